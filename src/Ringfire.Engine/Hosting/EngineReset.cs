@@ -1,0 +1,51 @@
+using Ringfire.Engine.Input;
+using Ringfire.Engine.Physics;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Resources;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
+using Ringfire.Engine.Time;
+
+namespace Ringfire.Engine.Hosting;
+
+/// <summary>Puts every engine global (and every registered game global) back to its start state; tests call it.</summary>
+public static class EngineReset
+{
+    private static readonly List<Action> Hooks = [];
+
+    /// <summary>Registers a reset for globals outside the engine; it runs after the engine's own, in order.</summary>
+    public static void Register(Action reset)
+    {
+        if (!Hooks.Contains(reset))
+        {
+            Hooks.Add(reset);
+        }
+    }
+
+    /// <summary>Destroys every object without callbacks and clears every global.</summary>
+    public static void All()
+    {
+        for (var i = SceneRegistry.RootCount - 1; i >= 0; i--)
+        {
+            if (i < SceneRegistry.RootCount)
+            {
+                GameObject.Destroy(SceneRegistry.GetRoot(i));
+            }
+        }
+
+        SceneRegistry.Reset();
+        Lifecycle.Reset();
+        Routines.Reset();
+        Clock.Reset();
+        InputState.Reset();
+        Screen.Reset();
+        PhysicsWorld.Reset();
+        SceneManager.Reset();
+        TemplateLibrary.Reset();
+        Prefs.Reset();
+        for (var i = 0; i < Hooks.Count; i++)
+        {
+            Hooks[i]();
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Ringfire.Engine.Input;
+
+/// <summary>
+/// Touches and the primary mouse button as the game reads them this frame. The host (or a test) feeds it
+/// before each frame; the mouse doubles as touch 0.
+/// </summary>
+public static class InputState
+{
+    private const int MaxTouches = 10;
+    private static readonly Touch[] Touches = new Touch[MaxTouches];
+    private static int _touchCount;
+    private static bool _mouseHeld;
+    private static bool _mouseDown;
+    private static bool _mouseUp;
+    private static bool _pointerWasDown;
+
+    /// <summary>Number of touches this frame.</summary>
+    public static int TouchCount => _touchCount;
+
+    /// <summary>Mouse position in screen pixels, origin bottom-left.</summary>
+    public static Vector2 MousePosition { get; private set; }
+
+    /// <summary>Whether the device reports touches (false on the desktop: the mouse stands in).</summary>
+    public static bool TouchSupported { get; set; }
+
+    /// <summary>Touch at an index, 0 to <see cref="TouchCount"/> − 1.</summary>
+    public static Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)_touchCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index));
+        }
+
+        return Touches[index];
+    }
+
+    /// <summary>Whether mouse button 0 is held.</summary>
+    public static bool GetMouseButton(int button) => button == 0 && _mouseHeld;
+
+    /// <summary>Whether mouse button 0 went down this frame.</summary>
+    public static bool GetMouseButtonDown(int button) => button == 0 && _mouseDown;
+
+    /// <summary>Whether mouse button 0 went up this frame.</summary>
+    public static bool GetMouseButtonUp(int button) => button == 0 && _mouseUp;
+
+    /// <summary>
+    /// Feeds the pointer for this frame: press is the phase began, movement moved, a still held button
+    /// stationary, release ended. The pointer becomes mouse button 0 and touch 0.
+    /// </summary>
+    public static void SetPointer(Vector2 position, bool pressed)
+    {
+        var delta = position - MousePosition;
+        var moved = delta.LengthSquared() > 0f;
+        _mouseDown = pressed && !_mouseHeld;
+        _mouseUp = !pressed && _mouseHeld;
+        _mouseHeld = pressed;
+        MousePosition = position;
+
+        if (pressed || _pointerWasDown)
+        {
+            TouchPhase phase;
+            if (pressed && !_pointerWasDown)
+            {
+                phase = TouchPhase.Began;
+                delta = Vector2.Zero;
+            }
+            else if (!pressed)
+            {
+                phase = TouchPhase.Ended;
+            }
+            else
+            {
+                phase = moved ? TouchPhase.Moved : TouchPhase.Stationary;
+            }
+
+            Touches[0] = new Touch(0, position, delta, phase);
+            _touchCount = 1;
+        }
+        else
+        {
+            _touchCount = 0;
+        }
+
+        _pointerWasDown = pressed;
+    }
+
+    /// <summary>Feeds an explicit set of touches (for multi-finger scripts); the mouse is left as it is.</summary>
+    public static void SetTouches(ReadOnlySpan<Touch> touches)
+    {
+        _touchCount = Math.Min(touches.Length, MaxTouches);
+        for (var i = 0; i < _touchCount; i++)
+        {
+            Touches[i] = touches[i];
+        }
+    }
+
+    internal static void Reset()
+    {
+        _touchCount = 0;
+        _mouseHeld = _mouseDown = _mouseUp = _pointerWasDown = false;
+        MousePosition = Vector2.Zero;
+        TouchSupported = false;
+    }
+}

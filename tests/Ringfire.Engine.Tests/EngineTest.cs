@@ -1,0 +1,21 @@
+using Ringfire.Engine.Hosting;
+
+namespace Ringfire.Engine.Tests;
+
+/// <summary>Base of engine tests: fresh engine globals and a headless host with a manual clock.</summary>
+public abstract class EngineTest : IDisposable
+{
+    protected EngineTest()
+    {
+        EngineReset.All();
+        Host = new EngineHost();
+    }
+
+    protected EngineHost Host { get; }
+
+    public void Dispose()
+    {
+        EngineReset.All();
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,105 @@
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Time;
+
+namespace Ringfire.Engine.Tests.Scene;
+
+public sealed class LifecycleTests : EngineTest
+{
+    private static readonly List<string> Calls = [];
+
+    private sealed class Probe : Behaviour
+    {
+        public string Tag2 { get; set; } = "";
+
+        protected internal override void Awake() => Calls.Add($"{Tag2}.Awake");
+
+        protected internal override void OnEnable() => Calls.Add($"{Tag2}.OnEnable");
+
+        protected internal override void Start() => Calls.Add($"{Tag2}.Start");
+
+        protected internal override void FixedUpdate() => Calls.Add($"{Tag2}.Fixed");
+
+        protected internal override void Update() => Calls.Add($"{Tag2}.Update");
+
+        protected internal override void OnDisable() => Calls.Add($"{Tag2}.OnDisable");
+
+        protected internal override void OnDestroy() => Calls.Add($"{Tag2}.OnDestroy");
+    }
+
+    private static Probe Make(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent != null)
+        {
+            go.Transform.SetParent(parent, false);
+        }
+
+        var p = new Probe { Tag2 = name };
+        return go.AddComponent(p);
+    }
+
+    [Fact]
+    public void SceneLoadCreatesEveryObjectBeforeAnyAwakeAndAwakesBeforeAnyStart()
+    {
+        Calls.Clear();
+        SceneManager.Register("S", () =>
+        {
+            var a = Make("a");
+            Calls.Add("built a");
+            Make("b", a.Transform);
+            Calls.Add("built b");
+        });
+        SceneManager.LoadImmediately("S");
+        Host.Frame(0.02f);
+
+        Assert.Equal(
+            ["built a", "built b", "a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "a.Start", "b.Start", "a.Fixed", "b.Fixed", "a.Update", "b.Update"],
+            Calls);
+    }
+
+    [Fact]
+    public void InactiveObjectIsAwokenOnFirstActivationAndDestroyEndsItsRoutines()
+    {
+        Calls.Clear();
+        var p = Make("p");
+        p.GameObject.SetActive(false);
+        var hidden = new GameObject("h");
+        hidden.SetActive(false);
+        hidden.AddComponent(new Probe { Tag2 = "h" });
+        Assert.DoesNotContain("h.Awake", Calls);
+
+        hidden.SetActive(true);
+        Assert.Contains("h.Awake", Calls);
+
+        var ran = false;
+        p.GameObject.SetActive(true);
+        p.StartRoutine(Delay(0.1f, () => ran = true));
+        GameObject.Destroy(p.GameObject);
+        Host.Step(20);
+        Assert.False(ran);
+        Assert.True(p.IsDestroyed);
+        Assert.Contains("p.OnDestroy", Calls);
+    }
+
+    [Fact]
+    public void RoutineWaitsGameTimeAndNeverRunsDuringStart()
+    {
+        var p = Make("r");
+        var ran = 0;
+        p.StartRoutine(Delay(0f, () => ran++));
+        Assert.Equal(0, ran);
+        Host.Frame(0.01f);
+        Assert.Equal(1, ran);
+
+        var at = -1f;
+        p.StartRoutine(Delay(0.5f, () => at = Clock.FrameTime));
+        Host.Step(40, 0.02f);
+        Assert.InRange(at, 0.5f, 0.55f);
+    }
+
+    private static System.Collections.IEnumerator Delay(float s, Action a)
+    {
+        yield return new WaitSeconds(s);
+        a();
+    }
+}
