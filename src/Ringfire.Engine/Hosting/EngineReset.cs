@@ -5,6 +5,7 @@ using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Hosting;
 
@@ -43,6 +44,8 @@ public static class EngineReset
         SceneManager.Reset();
         TemplateLibrary.Reset();
         Prefs.Reset();
+        UIRoot.Reset();
+        EventSystem.Reset();
         for (var i = 0; i < Hooks.Count; i++)
         {
             Hooks[i]();
