@@ -1,4 +1,5 @@
 using Ringfire.Engine.Physics;
+using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 
@@ -29,6 +30,7 @@ public sealed class EngineHost
         }
 
         Clock.BeginFrame(dt, realDt ?? dt);
+        MainThreadQueue.Pump();
         Lifecycle.RunPendingStarts();
 
         _accumulator += dt * Clock.TimeScale;
