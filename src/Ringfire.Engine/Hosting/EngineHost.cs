@@ -1,4 +1,5 @@
 using Ringfire.Engine.Physics;
+using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
@@ -30,6 +31,7 @@ public sealed class EngineHost
         }
 
         Clock.BeginFrame(dt, realDt ?? dt);
+        MainThreadQueue.Pump();
         EventSystem.Process();
         Lifecycle.RunPendingStarts();
 

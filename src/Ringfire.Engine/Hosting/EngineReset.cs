@@ -1,5 +1,7 @@
 using Ringfire.Engine.Input;
+using Ringfire.Engine.Net;
 using Ringfire.Engine.Physics;
+using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
@@ -44,6 +46,9 @@ public static class EngineReset
         SceneManager.Reset();
         TemplateLibrary.Reset();
         Prefs.Reset();
+        MainThreadQueue.Reset();
+        WebRequests.Reset();
+        PlatformServices.Reset();
         UIRoot.Reset();
         EventSystem.Reset();
         for (var i = 0; i < Hooks.Count; i++)
