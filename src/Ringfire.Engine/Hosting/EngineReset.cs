@@ -7,6 +7,7 @@ using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Hosting;
 
@@ -48,6 +49,8 @@ public static class EngineReset
         MainThreadQueue.Reset();
         WebRequests.Reset();
         PlatformServices.Reset();
+        UIRoot.Reset();
+        EventSystem.Reset();
         for (var i = 0; i < Hooks.Count; i++)
         {
             Hooks[i]();
