@@ -19,6 +19,30 @@ public sealed class PlayerData
     /// <summary>The stage actually played past the authored ones; 0 none.</summary>
     public int RealLevelIndex { get; set; }
 
+    /// <summary>The app version keying the A/B state.</summary>
+    public static string AppVersion { get; set; } = "1.2";
+
+    public int Gold { get; set; } = 50;
+
+    public int WatchVideo { get; set; }
+
+    public int ShowReview { get; set; }
+
+    public int FirstTouch { get; set; }
+
+    public int RewardNums { get; set; }
+
+    private readonly Dictionary<string, string> _ab = new() { ["Build_AB"] = "2" };
+    private readonly Dictionary<string, string> _abState = [];
+
+    public void AddABkv(string k, string v) => _ab[k] = v;
+
+    public string GetABValue(string k, string v = "1") => _ab.TryGetValue(k, out var x) ? x : _ab[k] = v;
+
+    public string GetABState(string ver, string key = "0") => _abState.TryGetValue(ver, out var x) ? x : _abState[ver] = key;
+
+    public void AddABState(string ver, string state) => _abState[ver] = state;
+
     /// <summary>Stored level of a weapon.</summary>
     public int GetWeaponLv(WeaponType type) => _weaponLvs.GetValueOrDefault(type);
 

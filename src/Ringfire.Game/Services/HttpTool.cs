@@ -30,7 +30,7 @@ public sealed class HttpTool : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
         _instacne = this;

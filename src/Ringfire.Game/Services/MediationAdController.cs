@@ -34,9 +34,12 @@ public sealed class MediationAdController : Behaviour
 
     private IAdMediation? _sdk;
 
+    // Bound like the others but never raised by this controller.
+#pragma warning disable CS0067
     public event Action? OnAdLoadedEvent;
-    public event Action? OnAdFailedToLoadEvent;
     public event Action? OnAdOpeningEvent;
+#pragma warning restore CS0067
+    public event Action? OnAdFailedToLoadEvent;
     public event Action? OnAdFailedToShowEvent;
     public event Action? OnAdClosedEvent;
     public event Action? OnAdClickEvent;
@@ -77,7 +80,7 @@ public sealed class MediationAdController : Behaviour
 
     private IAdMediation Sdk => _sdk ??= PlatformServices.Ads;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         BannerBtn_ios?.GameObject.SetActive(false);
         BannerBtn_android?.GameObject.SetActive(false);
@@ -98,7 +101,7 @@ public sealed class MediationAdController : Behaviour
         Sdk.InitializeSdk();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isInitialize)
         {
@@ -116,7 +119,7 @@ public sealed class MediationAdController : Behaviour
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_sdk == null)
         {

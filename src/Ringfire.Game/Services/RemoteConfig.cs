@@ -45,6 +45,11 @@ public sealed class RemoteConfig : Behaviour
     /// <summary>Starts listening for the remote configuration.</summary>
     public void Init()
     {
+        if (_listening != null)
+        {
+            return;
+        }
+
         Log.Info(TAG + "Init");
         StartRoutine(Wait());
         _listening = PlatformServices.Analytics;
@@ -55,7 +60,7 @@ public sealed class RemoteConfig : Behaviour
     public void OnRemoteConfigsUpdated()
     {
         var player = PlayerData.Instance;
-        var appVersion = PlatformServices.Device.AppVersion;
+        var appVersion = PlayerData.AppVersion;
         if (player.GetABState(appVersion, "0") == "1" || RemoteConfigsUpdated)
         {
             return;
@@ -100,7 +105,7 @@ public sealed class RemoteConfig : Behaviour
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_listening != null)
         {

@@ -65,26 +65,26 @@ public sealed class SDKManager : Behaviour
 
     public bool InterstitialAdLoad => mediationController != null && mediationController.InterstitialAdReady;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         socialManager ??= PlatformServices.Social;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         RewardVideoShowTimes = 0;
         InterstitialShowTimes = 0;
         InitSdk();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         CallToChildThread();
         SDKEventManager.PlayGameTime((float)Clock.RealtimeSinceStartup);
     }
 
-    protected internal override void OnApplicationPause(bool pause)
+    protected override void OnApplicationPause(bool pause)
     {
         if (currentRewardedVideoPlacement == null)
         {

@@ -48,7 +48,7 @@ public sealed class TarselSDK : Behaviour
     /// <summary>The address events are posted to, or null when posting is off.</summary>
     public string? EventUrl => _url;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance = this;
         isInit = true;

@@ -217,7 +217,7 @@ public sealed class VeloriaSDK : Behaviour
         setCustomEvent("payment", dic);
     }
 
-    protected internal override void OnApplicationPause(bool pause)
+    protected override void OnApplicationPause(bool pause)
     {
         if (!isInit)
         {

@@ -12,7 +12,7 @@ public sealed class OpenUrlButton : Behaviour
 
     public string url = "";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var button = GetComponent<Button>();
         if (button != null)

@@ -16,7 +16,7 @@ public sealed class ReviewUI : Behaviour
     public GameObject? Star;
     public int starNums;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         for (var i = 0; i < StarBtns.Count; i++)
         {
