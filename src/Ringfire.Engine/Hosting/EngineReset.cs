@@ -39,6 +39,7 @@ public static class EngineReset
         Clock.Reset();
         InputState.Reset();
         Screen.Reset();
+        Camera.Reset();
         PhysicsWorld.Reset();
         SceneManager.Reset();
         TemplateLibrary.Reset();
