@@ -166,10 +166,15 @@ public sealed class PointerDispatchTests : UITestBase
     {
         var canvas = UIFactory.CreateCanvas("Canvas");
         Box("Box", canvas.Transform, new Vector2(100, 100), Vector2.Zero);
+        Box("Backdrop", canvas.Transform, new Vector2(100, 100), new Vector2(0, -300), probe: false);
 
         Hold(new Vector2(400, 400));
         Assert.False(EventSystem.IsPointerOverUI);
         Release(new Vector2(400, 400));
+        Hold(new Vector2(0, -300));
+        Assert.True(EventSystem.IsPointerOverUI);
+        Assert.False(EventSystem.IsPointerOverHandler);
+        Release(new Vector2(0, -300));
 
         var at = ToScreen(Vector2.Zero);
         InputState.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);

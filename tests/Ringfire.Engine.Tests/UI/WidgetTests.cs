@@ -62,6 +62,22 @@ public sealed class WidgetTests : UITestBase
     }
 
     [Fact]
+    public void Dropdown_near_the_bottom_opens_upward()
+    {
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        var dropdown = UIFactory.CreateDropdown("AB", canvas.Transform, new Vector2(400, 100), ["A", "B"], anchoredPosition: new Vector2(0, -850));
+
+        dropdown.Show();
+        Tap(new Vector2(0, -750));       // the box spans -900..-800; rows above, first on top: -700..-600, -800..-700
+
+        Assert.Equal(1, dropdown.Value);
+        Assert.False(dropdown.Expanded);
+        dropdown.Show();
+        Tap(new Vector2(0, -650));
+        Assert.Equal(0, dropdown.Value);
+    }
+
+    [Fact]
     public void Toggle_flips_on_click_and_shows_its_checkmark_only_while_on()
     {
         var canvas = UIFactory.CreateCanvas("Canvas");
