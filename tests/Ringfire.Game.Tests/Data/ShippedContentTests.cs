@@ -2,7 +2,7 @@ using Ringfire.Game.Data;
 
 namespace Ringfire.Game.Tests.Data;
 
-public sealed class ShippedContentTests : DataTest
+public sealed class ShippedContentTests : GameTest
 {
     [Fact]
     public void Shipped_tables_pass_validation()
