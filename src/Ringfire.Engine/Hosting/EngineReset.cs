@@ -42,6 +42,7 @@ public static class EngineReset
         Clock.Reset();
         InputState.Reset();
         Screen.Reset();
+        Camera.Reset();
         PhysicsWorld.Reset();
         SceneManager.Reset();
         TemplateLibrary.Reset();

@@ -100,6 +100,22 @@ public sealed class Canvas : Behaviour
         return (canvasPoint * CurrentScaleFactor) + half;
     }
 
+    /// <summary>
+    /// A projected point (screen pixels origin bottom-left, z the depth in front of the camera) to canvas units;
+    /// false, with (0, 0), when the point is behind the camera or not a number.
+    /// </summary>
+    public static bool TryProjectedToCanvas(Vector3 screenPoint, out Vector2 canvasPoint)
+    {
+        if (screenPoint.Z < 0f || !float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y) || !float.IsFinite(screenPoint.Z))
+        {
+            canvasPoint = Vector2.Zero;
+            return false;
+        }
+
+        canvasPoint = ScreenToCanvasPoint(new Vector2(screenPoint.X, screenPoint.Y));
+        return true;
+    }
+
     /// <summary>Screen pixels (origin bottom-left) to this canvas's units.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPx) => ScreenToCanvasPoint(screenPx);
 

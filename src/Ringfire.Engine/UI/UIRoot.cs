@@ -115,6 +115,7 @@ public static class UIRoot
         _registrations = 0;
         _orderDirty = false;
         _popup = null;
+        UIMaterials.Reset();
     }
 
     private static void Collect(Transform t)
