@@ -19,6 +19,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Reference height in canvas units.</summary>
     public const float ReferenceHeight = 1920f;
 
+    private static int _scaleWidth = -1;
+    private static int _scaleHeight = -1;
+    private static float _scale = 1f;
     private Vector2 _size = new(ReferenceWidth, ReferenceHeight);
     private int _sortingOrder;
     private bool _refreshing;
@@ -36,9 +39,16 @@ public sealed class Canvas : Behaviour
         {
             var w = Math.Max(1, Screen.Width);
             var h = Math.Max(1, Screen.Height);
-            var lw = MathF.Log2(w / ReferenceWidth);
-            var lh = MathF.Log2(h / ReferenceHeight);
-            return MathF.Pow(2f, lw + ((lh - lw) * MatchWidthOrHeight));
+            if (w != _scaleWidth || h != _scaleHeight)
+            {
+                var lw = MathF.Log2(w / ReferenceWidth);
+                var lh = MathF.Log2(h / ReferenceHeight);
+                _scale = MathF.Pow(2f, lw + ((lh - lw) * MatchWidthOrHeight));
+                _scaleWidth = w;
+                _scaleHeight = h;
+            }
+
+            return _scale;
         }
     }
 
@@ -51,7 +61,7 @@ public sealed class Canvas : Behaviour
             if (_sortingOrder != value)
             {
                 _sortingOrder = value;
-                UIRoot.MarkOrderDirty();
+                CanvasRegistry.MarkOrderDirty();
             }
         }
     }
@@ -163,9 +173,9 @@ public sealed class Canvas : Behaviour
             throw new InvalidOperationException($"Canvas '{Name}' needs a RectTransform; build it with UIFactory.CreateCanvas.");
         }
 
-        UIRoot.Register(this);
+        CanvasRegistry.Register(this);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => UIRoot.Unregister(this);
+    protected internal override void OnDisable() => CanvasRegistry.Unregister(this);
 }
