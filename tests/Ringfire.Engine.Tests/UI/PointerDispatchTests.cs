@@ -64,12 +64,12 @@ public sealed class PointerDispatchTests : UITestBase
         var off = Box("Off", bottom.Transform, new Vector2(10, 10), Vector2.Zero, false);
         off.Enabled = false;
 
-        var list = UIRoot.GetDrawList();
+        var list = CanvasRegistry.GetDrawList();
 
         Assert.Equal<Graphic>([a, a1, b, t], list);
 
         top.SortingOrder = -5;
-        Assert.Equal<Graphic>([t, a, a1, b], UIRoot.GetDrawList());
+        Assert.Equal<Graphic>([t, a, a1, b], CanvasRegistry.GetDrawList());
     }
 
     [Fact]
@@ -166,10 +166,15 @@ public sealed class PointerDispatchTests : UITestBase
     {
         var canvas = UIFactory.CreateCanvas("Canvas");
         Box("Box", canvas.Transform, new Vector2(100, 100), Vector2.Zero);
+        Box("Backdrop", canvas.Transform, new Vector2(100, 100), new Vector2(0, -300), probe: false);
 
         Hold(new Vector2(400, 400));
         Assert.False(EventSystem.IsPointerOverUI);
         Release(new Vector2(400, 400));
+        Hold(new Vector2(0, -300));
+        Assert.True(EventSystem.IsPointerOverUI);
+        Assert.False(EventSystem.IsPointerOverHandler);
+        Release(new Vector2(0, -300));
 
         var at = ToScreen(Vector2.Zero);
         InputState.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
@@ -218,7 +223,7 @@ public sealed class PointerDispatchTests : UITestBase
             Tap(Vector2.Zero);
             Hold(new Vector2(300, -300));
             Release(new Vector2(300, -300));
-            _ = UIRoot.GetDrawList();
+            _ = CanvasRegistry.GetDrawList();
         }
 
         Cycle();

@@ -44,9 +44,9 @@ public sealed class WidgetTests : UITestBase
         Assert.True(dropdown.Expanded);
 
         // Rows hang below the box, one box height each; their graphics draw after every other canvas.
-        var list = UIRoot.GetDrawList();
-        Assert.Same(UIRoot.PopupCanvas.Transform, list[^1].Transform.Root);
-        Assert.True(UIRoot.PopupCanvas.SortingOrder > cover.SortingOrder);
+        var list = CanvasRegistry.GetDrawList();
+        Assert.Same(CanvasRegistry.PopupCanvas.Transform, list[^1].Transform.Root);
+        Assert.True(CanvasRegistry.PopupCanvas.SortingOrder > cover.SortingOrder);
 
         Tap(new Vector2(0, -300));       // the box spans y -50..50; rows at -50..-150, -150..-250, -250..-350
         Assert.False(dropdown.Expanded);
@@ -59,6 +59,22 @@ public sealed class WidgetTests : UITestBase
         Tap(new Vector2(400, 800));
         Assert.False(dropdown.Expanded);
         Assert.Equal(2, dropdown.Value);
+    }
+
+    [Fact]
+    public void Dropdown_near_the_bottom_opens_upward()
+    {
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        var dropdown = UIFactory.CreateDropdown("AB", canvas.Transform, new Vector2(400, 100), ["A", "B"], anchoredPosition: new Vector2(0, -850));
+
+        dropdown.Show();
+        Tap(new Vector2(0, -750));       // the box spans -900..-800; rows above, first on top: -700..-600, -800..-700
+
+        Assert.Equal(1, dropdown.Value);
+        Assert.False(dropdown.Expanded);
+        dropdown.Show();
+        Tap(new Vector2(0, -650));
+        Assert.Equal(0, dropdown.Value);
     }
 
     [Fact]
@@ -76,6 +92,6 @@ public sealed class WidgetTests : UITestBase
         Tap(Vector2.Zero);
 
         Assert.Equal([true, false], seen);
-        Assert.DoesNotContain(toggle.Checkmark, UIRoot.GetDrawList());
+        Assert.DoesNotContain(toggle.Checkmark, CanvasRegistry.GetDrawList());
     }
 }

@@ -14,5 +14,7 @@ public static class SceneCatalog
     {
         TemplateCatalog.RegisterAll();
         SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
+        SceneManager.Register(RoadScene.Name, RoadScene.Build);
     }
 }
