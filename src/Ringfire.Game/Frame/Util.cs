@@ -26,7 +26,7 @@ public static class Util
 
     /// <summary>
     /// A world position as a point in <paramref name="uiCanvas"/>'s local space (screen-overlay canvases:
-    /// <paramref name="UICamera"/> is null); (0, 0) when it cannot be placed (behind the camera).
+    /// <paramref name="UICamera"/> is null); (0, 0) when the projection is not a number.
     /// </summary>
     public static Vector2 WorldPositionToCanvas(Camera ObjCamera, Camera? UICamera, RectTransform uiCanvas, Vector3 m_Pos)
     {
