@@ -1,13 +1,15 @@
 using Ringfire.Engine.Physics;
+using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Hosting;
 
 /// <summary>
 /// Steps the engine one frame at a time. "When to tick" (the fixed-step accumulator, capped per frame)
 /// is kept apart from "tick" (<see cref="FixedStep"/>), so tests and benchmarks can drive either.
-/// Frame order: pending Starts, fixed steps (FixedUpdate, then physics), Update, timed routines,
+/// Frame order: UI pointer dispatch, pending Starts, fixed steps (FixedUpdate, then physics), Update, timed routines,
 /// LateUpdate, the end-of-frame scene load.
 /// </summary>
 public sealed class EngineHost
@@ -29,6 +31,8 @@ public sealed class EngineHost
         }
 
         Clock.BeginFrame(dt, realDt ?? dt);
+        MainThreadQueue.Pump();
+        EventSystem.Process();
         Lifecycle.RunPendingStarts();
 
         _accumulator += dt * Clock.TimeScale;

@@ -1,10 +1,13 @@
 using Ringfire.Engine.Input;
+using Ringfire.Engine.Net;
 using Ringfire.Engine.Physics;
+using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Hosting;
 
@@ -43,6 +46,11 @@ public static class EngineReset
         SceneManager.Reset();
         TemplateLibrary.Reset();
         Prefs.Reset();
+        MainThreadQueue.Reset();
+        WebRequests.Reset();
+        PlatformServices.Reset();
+        UIRoot.Reset();
+        EventSystem.Reset();
         for (var i = 0; i < Hooks.Count; i++)
         {
             Hooks[i]();

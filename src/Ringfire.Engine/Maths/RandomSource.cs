@@ -1,0 +1,29 @@
+using Ringfire.Engine.Hosting;
+
+namespace Ringfire.Engine.Maths;
+
+/// <summary>
+/// The one random source of the game. Unseeded it differs per run; seeded (headless runs, tests) every
+/// draw repeats, so everything random in play must draw from here.
+/// </summary>
+public static class RandomSource
+{
+    private static Random _random = new();
+
+    static RandomSource() => EngineReset.Register(Reset);
+
+    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
+    public static void Seed(int seed) => _random = new Random(seed);
+
+    /// <summary>A uniform integer in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>); min when the range is empty.</summary>
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A uniform float in [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    public static float Range(float min, float max) => min + ((max - min) * (float)_random.NextDouble());
+
+    /// <summary>A uniform float in [0, 1).</summary>
+    public static float Value => (float)_random.NextDouble();
+
+    private static void Reset() => _random = new Random();
+}

@@ -1,0 +1,10 @@
+namespace Ringfire.Engine.Net;
+
+/// <summary>How a web request ended.</summary>
+public enum WebRequestResult
+{
+    InProgress = 0,
+    Success = 1,
+    ConnectionError = 2,
+    ProtocolError = 3,
+}

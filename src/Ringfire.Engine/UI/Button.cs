@@ -1,0 +1,23 @@
+namespace Ringfire.Engine.UI;
+
+/// <summary>A pressable widget: a click (press and release over it) raises <see cref="OnClick"/> while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    /// <summary>Raised on each click.</summary>
+    public event Action? OnClick;
+
+    /// <summary>Clicks the button from code, as a player would (ignored when not interactable).</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            OnClick?.Invoke();
+        }
+    }
+
+    /// <summary>Removes every click handler.</summary>
+    public void RemoveAllListeners() => OnClick = null;
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData) => Click();
+}

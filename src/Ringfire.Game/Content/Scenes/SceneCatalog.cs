@@ -1,0 +1,16 @@
+using Ringfire.Engine.Scene;
+
+namespace Ringfire.Game.Content.Scenes;
+
+/// <summary>Every scene of the game, registered by name.</summary>
+public static class SceneCatalog
+{
+    /// <summary>The scene the app opens with.</summary>
+    public static string FirstScene => GameScene.Name;
+
+    /// <summary>Registers every scene builder.</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register(GameScene.Name, GameScene.Build);
+    }
+}

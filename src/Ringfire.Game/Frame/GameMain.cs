@@ -1,0 +1,195 @@
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Time;
+using Ringfire.Game.Data;
+using Ringfire.Game.Monsters;
+using Ringfire.Game.Player;
+using Ringfire.Game.UI;
+
+namespace Ringfire.Game.Frame;
+
+/// <summary>
+/// The root of the game scene: the run's state, every ticked part in registration order, the monsters on
+/// the field, the soldier of each weapon type and the run's weapon-level bonus. It is the only thing with a
+/// fixed-step entry point: while Playing it ticks every live part and then advances <see cref="CDData.time"/>;
+/// while Paused it ticks only the map.
+/// </summary>
+public class GameMain : Behaviour
+{
+    // Authored references (set by the scene builder before the object is created).
+    public EventListener? StartListener;
+    public PlayerController? Player;
+    public GameUI? gameUI;
+    public MonsterController? monsterController;
+    public Map? map;
+
+    /// <summary>Monsters on the field, in order of arrival.</summary>
+    public List<BaseMonster> MonsterList = [];
+
+    /// <summary>The squad member carrying each weapon type.</summary>
+    public Dictionary<WeaponType, Soldier> SoldierDic = [];
+
+    /// <summary>Seconds of fixed steps spent in Playing since the scene began.</summary>
+    public float LevelRunTime;
+
+    private GameState GState = GameState.Pause;
+    private List<BasePart> PartList = [];
+    private readonly List<int> FightWeaponLv = [];
+
+    static GameMain() => EngineReset.Register(static () => Inst = null!);
+
+    /// <summary>The game object of the current scene.</summary>
+    public static GameMain Inst { get; private set; } = null!;
+
+    /// <summary>True while at least one monster is on the field.</summary>
+    public bool OnFight => MonsterList.Count > 0;
+
+    /// <summary>True exactly while Playing.</summary>
+    public bool OnGame => GState == GameState.Playing;
+
+    /// <summary>The current state.</summary>
+    public GameState CurrentState => GState;
+
+    /// <summary>Every registered part, in registration order.</summary>
+    public IReadOnlyList<BasePart> Parts => PartList;
+
+    /// <summary>Sets the state; nothing else.</summary>
+    public void SetState(GameState state) => GState = state;
+
+    /// <summary>Type 1 adds the monster to the field; any other value removes its first occurrence.</summary>
+    public void RefreshMonster(BaseMonster monster, int type = 1)
+    {
+        if (type == 1)
+        {
+            MonsterList.Add(monster);
+        }
+        else
+        {
+            MonsterList.Remove(monster);
+        }
+    }
+
+    /// <summary>Appends a part to the tick; a soldier is also filed under its weapon type.</summary>
+    public void AddPart(BasePart part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        PartList.Add(part);
+        if (part is Soldier soldier)
+        {
+            SoldierDic[soldier.Weapon] = soldier;
+        }
+    }
+
+    /// <summary>Stored level plus this run's bonus.</summary>
+    public int GetWeaponLv(WeaponType type) => PlayerData.Instance.GetWeaponLv(type) + FightWeaponLv[(int)type];
+
+    /// <summary>Whether the weapon is in play this run (level above 0).</summary>
+    public bool GetWeaponState(WeaponType type) => GetWeaponLv(type) > 0;
+
+    /// <summary>The run bonus of a weapon type.</summary>
+    public int GetFightWeaponLv(WeaponType type) => FightWeaponLv[(int)type];
+
+    /// <summary>Raises the run bonus of a weapon and tells everyone.</summary>
+    public void UpdateWeaponLv(WeaponType type, int lv)
+    {
+        FightWeaponLv[(int)type] += lv;
+        EventManager.Instance.Notify(MessageSystemEvents.Data.WeaponLvUpdate);
+    }
+
+    /// <summary>Begins the run: Playing, game panel, start area hidden, GameStart on every part.</summary>
+    public void GameStart()
+    {
+        GState = GameState.Playing;
+        gameUI?.Show(PanelType.OnGame);
+        StartListener?.GameObject.SetActive(false);
+        for (var i = 0; i < PartList.Count; i++)
+        {
+            PartList[i].GameStart();
+        }
+    }
+
+    /// <summary>Ends the run: 1 a win (the run's weapon levels are kept), 0 a loss.</summary>
+    public void GameEnd(int result)
+    {
+        GState = GameState.End;
+        EventManager.Instance.Notify(MessageSystemEvents.Game.GameEnd, new EventMessage(result));
+        gameUI?.Show(PanelType.OnResult);
+        var rows = WeaponDataObj.Inst.WeaponDatas;
+        if (result == 1)
+        {
+            for (var i = 0; i < rows.Length && i < FightWeaponLv.Count; i++)
+            {
+                PlayerData.Instance.UpdateWeaponLv(rows[i].Type, FightWeaponLv[i]);
+                FightWeaponLv[i] = 0;
+            }
+        }
+        else
+        {
+            for (var i = 0; i < FightWeaponLv.Count; i++)
+            {
+                FightWeaponLv[i] = 0;
+            }
+        }
+    }
+
+    /// <summary>One fixed step of the game; the host's fixed step calls it.</summary>
+    public void Tick(float dt)
+    {
+        if (GState == GameState.Playing)
+        {
+            LevelRunTime += dt;
+
+            // The count is read on every visit: a part added during the pass is ticked in it.
+            for (var i = 0; i < PartList.Count; i++)
+            {
+                var part = PartList[i];
+                if (part.IsLive)
+                {
+                    part.UpdateLogic(dt);
+                }
+            }
+
+            CDData.time += CDData.ToMs(dt);
+        }
+        else if (GState == GameState.Pause)
+        {
+            map?.UpdateLogic(dt);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        Inst = this;
+        PartList = [];
+        MonsterList = [];
+        if (StartListener != null)
+        {
+            StartListener.onPointDown = GameStart;
+        }
+
+        var rows = WeaponDataObj.Inst.WeaponDatas;
+        FightWeaponLv.Clear();
+        for (var i = 0; i < rows.Length; i++)
+        {
+            FightWeaponLv.Add(0);
+        }
+
+        WeaponDataObj.Inst.InitData();
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => gameUI?.Init();
+
+    /// <inheritdoc />
+    protected override void FixedUpdate() => Tick(Clock.FixedDeltaTime);
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (GState != GameState.End)
+        {
+            Player?.inputRocker?.UpdateLogic();
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text;
+using Ringfire.Engine.Net;
+using Ringfire.Engine.Hosting;
+
+namespace Ringfire.Engine.Tests.Net;
+
+public sealed class WebRequestTests : EngineTest
+{
+    private static bool Pump(EngineHost host, WebRequest req)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!req.IsDone && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            host.Frame(1f / 60f);
+        }
+
+        return req.IsDone;
+    }
+
+    [Fact]
+    public void Post_sends_raw_body_and_headers_and_completes_on_a_frame()
+    {
+        using var server = new LoopbackServer { Response = "pong" };
+        var req = WebRequest.Post(server.BaseUrl + "/api/data", "{\"a\":\"é\"}");
+        req.SetRequestHeader("Content-Type", "application/json");
+        var completions = 0;
+        req.Completed += _ => completions++;
+        req.Send();
+
+        // Nothing changes until the host pumps a frame, however long the transfer takes.
+        SpinWait.SpinUntil(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
+        Assert.False(req.IsDone);
+
+        Assert.True(Pump(Host, req));
+        Assert.Equal(1, completions);
+        Assert.Equal(WebRequestResult.Success, req.Result);
+        Assert.Equal("pong", req.Text);
+        Assert.True(server.Requests.TryDequeue(out var got));
+        Assert.Equal("POST", got.Method);
+        Assert.Equal("/api/data", got.Path);
+        Assert.Equal("application/json", got.ContentType);
+        Assert.Equal(Encoding.UTF8.GetBytes("{\"a\":\"é\"}"), got.Body);
+    }
+
+    [Fact]
+    public void Get_with_error_status_is_a_protocol_error_with_the_response_text()
+    {
+        using var server = new LoopbackServer { Status = 500, Response = "broken" };
+        var req = WebRequest.Get(server.BaseUrl + "/x").Send();
+        Assert.True(Pump(Host, req));
+        Assert.Equal(WebRequestResult.ProtocolError, req.Result);
+        Assert.Equal(500, req.ResponseCode);
+        Assert.Equal("broken", req.Text);
+        Assert.Contains("500", req.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("not a url")]
+    [InlineData("http://127.0.0.1:1/")]
+    public void Bad_or_unreachable_addresses_end_in_a_connection_error(string url)
+    {
+        var req = WebRequest.Get(url).Send();
+        Assert.True(Pump(Host, req));
+        Assert.Equal(WebRequestResult.ConnectionError, req.Result);
+        Assert.NotEqual("", req.Error);
+    }
+
+    [Fact]
+    public void A_slow_server_times_out()
+    {
+        using var server = new LoopbackServer { Delay = TimeSpan.FromSeconds(3) };
+        var req = WebRequest.Get(server.BaseUrl + "/slow");
+        req.Timeout = TimeSpan.FromMilliseconds(200);
+        req.Send();
+        Assert.True(Pump(Host, req));
+        Assert.Equal(WebRequestResult.ConnectionError, req.Result);
+        Assert.Equal("Request timeout", req.Error);
+    }
+
+    [Fact]
+    public void A_reset_drops_results_of_requests_started_before_it()
+    {
+        using var server = new LoopbackServer();
+        var req = WebRequest.Get(server.BaseUrl + "/x").Send();
+        EngineReset.All();
+        SpinWait.SpinUntil(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
+        Host.Step(3);
+        Assert.False(req.IsDone);
+    }
+
+    [Theory]
+    [InlineData("https://collector.example/api/data", true)]
+    [InlineData("http://127.0.0.1:8080/api/data", true)]
+    [InlineData("http://localhost/api/data", true)]
+    [InlineData("http://[::1]:9000/api/data", true)]
+    [InlineData("http://collector.example/api/data", false)]
+    [InlineData("ftp://127.0.0.1/", false)]
+    [InlineData("", false)]
+    public void Event_endpoints_must_be_https_or_loopback_http(string url, bool allowed) =>
+        Assert.Equal(allowed, WebRequests.IsAllowedEventEndpoint(url));
+}

@@ -1,0 +1,95 @@
+using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Resources;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
+using Ringfire.Engine.Time;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Frame;
+
+namespace Ringfire.Game.Tests;
+
+/// <summary>
+/// Base of every game test: fresh engine and game globals, an in-memory preference store, the repository's
+/// assets, the game's scenes registered, and a headless host with a manual clock.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    /// <summary>The fixed step every game test runs with, seconds.</summary>
+    protected const float Step = 0.02f;
+
+    protected GameTest()
+    {
+        ResetAll();
+        Host = new EngineHost();
+    }
+
+    /// <summary>The headless host.</summary>
+    protected EngineHost Host { get; }
+
+    /// <summary>The repository's <c>assets</c> folder.</summary>
+    protected static string AssetsRoot { get; } = FindAssets();
+
+    /// <summary>The game object of the loaded scene.</summary>
+    protected static GameMain Main => GameMain.Inst;
+
+    public void Dispose()
+    {
+        EngineReset.All();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Loads a scene at once (every object created before any first activation).</summary>
+    protected static void LoadScene(string name = GameScene.Name) => SceneManager.LoadImmediately(name);
+
+    /// <summary>Loads the scene and runs one frame, so every part has had its first activation.</summary>
+    protected void LoadAndStart(string name = GameScene.Name)
+    {
+        LoadScene(name);
+        Host.Frame(0f);
+    }
+
+    /// <summary>Runs whole frames of exactly one fixed step each.</summary>
+    protected void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.Frame(Clock.FixedDeltaTime);
+        }
+    }
+
+    /// <summary>Runs pure fixed steps (no frame update, no routines).</summary>
+    protected void FixedSteps(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.FixedStep();
+        }
+    }
+
+    /// <summary>Builds objects as one batch: all are created before any is awoken, as in a scene load.</summary>
+    protected static T Build<T>(Func<T> build) => Template.Batch(build);
+
+    private static void ResetAll()
+    {
+        EngineReset.All();
+        Log.ToConsole = false;
+        Prefs.Use(new MemoryPrefsBackend());
+        Assets.Root = AssetsRoot;
+        Clock.FixedDeltaTime = Step;
+        SceneCatalog.RegisterAll();
+    }
+
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
+            {
+                return Path.Combine(dir.FullName, "assets");
+            }
+        }
+
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+}
