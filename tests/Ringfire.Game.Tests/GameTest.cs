@@ -1,9 +1,12 @@
+using System.Numerics;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Input;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Frame;
 
@@ -65,6 +68,34 @@ public abstract class GameTest : IDisposable
         {
             Host.FixedStep();
         }
+    }
+
+    /// <summary>Puts the pointer down at a canvas point (origin at the centre, y up) and runs one frame.</summary>
+    protected void PointerDown(Vector2 canvasPoint, float dt = Step)
+    {
+        InputState.SetPointer(Canvas.CanvasToScreenPoint(canvasPoint), true);
+        Host.Frame(dt);
+    }
+
+    /// <summary>Lifts the pointer at a canvas point and runs one frame.</summary>
+    protected void PointerUp(Vector2 canvasPoint, float dt = Step)
+    {
+        InputState.SetPointer(Canvas.CanvasToScreenPoint(canvasPoint), false);
+        Host.Frame(dt);
+    }
+
+    /// <summary>A press and release at a canvas point.</summary>
+    protected void Tap(Vector2 canvasPoint)
+    {
+        PointerDown(canvasPoint);
+        PointerUp(canvasPoint);
+    }
+
+    /// <summary>Taps the middle of a UI element.</summary>
+    protected void Tap(Component element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        Tap(((RectTransform)element.Transform).CanvasPosition);
     }
 
     /// <summary>Builds objects as one batch: all are created before any is awoken, as in a scene load.</summary>

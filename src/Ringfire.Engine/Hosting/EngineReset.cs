@@ -42,6 +42,7 @@ public static class EngineReset
         Clock.Reset();
         InputState.Reset();
         Screen.Reset();
+        Camera.Reset();
         PhysicsWorld.Reset();
         SceneManager.Reset();
         TemplateLibrary.Reset();
@@ -49,7 +50,7 @@ public static class EngineReset
         MainThreadQueue.Reset();
         WebRequests.Reset();
         PlatformServices.Reset();
-        UIRoot.Reset();
+        CanvasRegistry.Reset();
         EventSystem.Reset();
         for (var i = 0; i < Hooks.Count; i++)
         {

@@ -1,14 +1,161 @@
+using System.Numerics;
+using Ringfire.Engine.Scene;
+
 namespace Ringfire.Engine.Physics;
 
-/// <summary>Colliders, trigger contacts and ray casts.</summary>
+/// <summary>
+/// Colliders, trigger contacts and ray casts. After the fixed-step callbacks the engine calls
+/// <see cref="Step"/>: every pair of trigger colliders that started to overlap since the last step begins
+/// a contact, and both sides get <c>OnTriggerEnter(other)</c> in collider registration order.
+/// </summary>
 public static class PhysicsWorld
 {
+    /// <summary>A mask with every layer.</summary>
+    public const int AllLayers = -1;
+
+    private static readonly List<Collider> Colliders = [];
+    private static readonly ContactFinder Finder = new();
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
+    {
+        var c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : a.Collider.Id.CompareTo(b.Collider.Id);
+    };
+
+    private static int _nextId;
+    private static bool _hasRemoved;
+
+    /// <summary>Edge of a broad-phase grid cell on the floor plane, in world units.</summary>
+    public static float CellSize
+    {
+        get => Finder.CellSize;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a positive number.");
+            }
+
+            Finder.CellSize = value;
+        }
+    }
+
+    /// <summary>Number of colliders known to the world (active or not).</summary>
+    public static int ColliderCount => Colliders.Count;
+
+    /// <summary>Number of trigger contacts that currently touch.</summary>
+    public static int ContactCount => Finder.ContactCount;
+
+    /// <summary>Nearest hit of a ray on the layers of <paramref name="layerMask"/> within <paramref name="maxDistance"/>.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        hit = default;
+        if (ray.Direction == Vector3.Zero || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+
+        var best = float.PositiveInfinity;
+        var found = false;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (!Candidate(c, layerMask))
+            {
+                continue;
+            }
+
+            c.UpdateWorldShape();
+            if (c.IntersectRay(ray, maxDistance, out var d, out var n) && d < best)
+            {
+                best = d;
+                hit = new RaycastHit(c, ray.GetPoint(d), n, d);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Nearest hit of a ray from <paramref name="origin"/> along <paramref name="direction"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
+
+    /// <summary>Whether a ray hits anything on the layers of <paramref name="layerMask"/>.</summary>
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        Raycast(ray, out _, maxDistance, layerMask);
+
+    /// <summary>
+    /// Every hit of a ray, nearest first, written into <paramref name="results"/> (cleared first);
+    /// returns the number of hits.
+    /// </summary>
+    public static int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (ray.Direction == Vector3.Zero || !(maxDistance >= 0f))
+        {
+            return 0;
+        }
+
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (!Candidate(c, layerMask))
+            {
+                continue;
+            }
+
+            c.UpdateWorldShape();
+            if (c.IntersectRay(ray, maxDistance, out var d, out var n))
+            {
+                results.Add(new RaycastHit(c, ray.GetPoint(d), n, d));
+            }
+        }
+
+        if (results.Count > 1)
+        {
+            results.Sort(ByDistance);
+        }
+
+        return results.Count;
+    }
+
     /// <summary>Runs after the fixed-step callbacks: finds contacts that began and notifies both sides.</summary>
     internal static void Step()
     {
+        if (_hasRemoved)
+        {
+            Colliders.RemoveAll(static c => c.IsDestroyed);
+            _hasRemoved = false;
+        }
+
+        Finder.Run(Colliders);
     }
+
+    internal static void Register(Collider c)
+    {
+        c.Id = ++_nextId;
+        Colliders.Add(c);
+    }
+
+    internal static void OnColliderRemoved(Collider c)
+    {
+        _ = c;
+        _hasRemoved = true;
+    }
+
+    /// <summary>Marks a collider whose object was switched off, so a contact that is still touching begins anew.</summary>
+    internal static void OnColliderDeactivated(Collider c) => c.ContactReset = true;
 
     internal static void Reset()
     {
+        Colliders.Clear();
+        Finder.Reset();
+        _hasRemoved = false;
+        _nextId = 0;
+        Layers.Reset();
     }
+
+    private static bool Candidate(Collider c, int layerMask) =>
+        !c.IsDestroyed && (layerMask & (1 << (c.GameObject.Layer & 31))) != 0 && c.Enabled && c.GameObject.ActiveInHierarchy;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Ringfire.Engine.Physics;
 using Ringfire.Engine.Time;
 
 namespace Ringfire.Engine.Scene;
@@ -87,6 +88,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Runs in the fixed step, after every FixedUpdate, when a trigger contact with <paramref name="other"/> begins.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
     /// <summary>Runs when the application is suspended (true) or resumed (false).</summary>
     protected internal virtual void OnApplicationPause(bool pause)
     {
@@ -133,6 +139,11 @@ public abstract class Behaviour : Component
         if (Overrides(type, nameof(OnApplicationPause), [typeof(bool)]))
         {
             kinds |= CallbackKinds.ApplicationPause;
+        }
+
+        if (Overrides(type, nameof(OnTriggerEnter), [typeof(Collider)]))
+        {
+            kinds |= CallbackKinds.TriggerEnter;
         }
 
         return kinds;

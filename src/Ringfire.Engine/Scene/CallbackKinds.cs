@@ -9,4 +9,5 @@ internal enum CallbackKinds
     Update = 2,
     LateUpdate = 4,
     ApplicationPause = 8,
+    TriggerEnter = 16,
 }

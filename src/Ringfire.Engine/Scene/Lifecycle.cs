@@ -193,7 +193,13 @@ internal static class Lifecycle
     {
         for (var i = 0; i < obj.ComponentCount; i++)
         {
-            if (obj.GetComponentAt(i) is not Behaviour b || b.IsDestroyed)
+            var component = obj.GetComponentAt(i);
+            if (!active && component is Physics.Collider collider)
+            {
+                Physics.PhysicsWorld.OnColliderDeactivated(collider);
+            }
+
+            if (component is not Behaviour b || b.IsDestroyed)
             {
                 continue;
             }

@@ -27,6 +27,13 @@ public static class EventSystem
     /// <summary>Whether the press being held began over a raycast target.</summary>
     public static bool IsPressOnUI => _held && _pressHit != null;
 
+    /// <summary>
+    /// Whether the pointer is over something that reacts to it (a button, a listener ...): the hovered object
+    /// or an ancestor has an enabled down or click handler. Plain images that only catch the pointer do not count.
+    /// </summary>
+    public static bool IsPointerOverHandler =>
+        FindHandler<IPointerDownHandler>(Data.PointerCurrentRaycast) != null || FindHandler<IPointerClickHandler>(Data.PointerCurrentRaycast) != null;
+
     /// <summary>Object of the topmost raycast target under the pointer this frame, or null.</summary>
     public static GameObject? HoveredObject => Data.PointerCurrentRaycast;
 
@@ -39,7 +46,7 @@ public static class EventSystem
     /// <summary>The topmost raycast-target graphic under a screen point (origin bottom-left), or null.</summary>
     public static Graphic? Raycast(Vector2 screenPx)
     {
-        var list = UIRoot.GetDrawList();
+        var list = CanvasRegistry.GetDrawList();
         var canvasPoint = Canvas.ScreenToCanvasPoint(screenPx);
         for (var i = list.Count - 1; i >= 0; i--)
         {

@@ -134,6 +134,13 @@ public class RectTransform : Transform
         return new Rect(min, max - min);
     }
 
+    /// <summary>The rectangle in screen pixels, origin bottom-left (the axis-aligned bounds when rotated).</summary>
+    public Rect GetScreenRect()
+    {
+        var r = GetWorldRect();
+        return Rect.FromCorners(Canvas.CanvasToScreenPoint(r.Min), Canvas.CanvasToScreenPoint(r.Max));
+    }
+
     /// <summary>The four corners in canvas units: lower-left, upper-left, upper-right, lower-right.</summary>
     public void GetCanvasCorners(Span<Vector2> corners)
     {

@@ -88,10 +88,13 @@ public static class UIFactory
         return button;
     }
 
-    /// <summary>A toggle: a box with a check mark and an optional label to its right.</summary>
+    /// <summary>A toggle: a box with a check mark and an optional label to its right; the whole row takes presses.</summary>
     public static Toggle CreateToggle(string name, Transform parent, Vector2 size, bool isOn, string? label = null, Vector2 anchoredPosition = default)
     {
         var root = CreateRect(name, parent, size, anchoredPosition);
+
+        // The whole row takes presses, not only the box.
+        root.GameObject.AddComponent<Image>().Color = Color.Clear;
         var box = CreateImage("Background", root, new Vector2(size.Y, size.Y), Color.White);
         box.RectTransform.SetAnchor(new Vector2(0f, 0.5f));
         box.RectTransform.Pivot = new Vector2(0f, 0.5f);

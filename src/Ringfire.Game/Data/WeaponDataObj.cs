@@ -2,23 +2,27 @@ using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Game.Data;
 
-/// <summary>The weapon table (placeholder until it lands): empty unless a test sets one.</summary>
-public sealed class WeaponDataObj
+/// <summary>The weapon rows (row i is weapon type i) and the buff rows ("WeaponDataObj").</summary>
+public sealed class WeaponDataObj : IContentTable
 {
     private static WeaponDataObj? _Inst;
 
+    /// <summary>One row per buff kind.</summary>
+    public BuffData[] buffDatas = [];
+
+    /// <summary>One row per weapon type, in type order.</summary>
     public BaseWeaponData[] WeaponDatas = [];
 
-    static WeaponDataObj() => EngineReset.Register(static () => _Inst = null);
+    static WeaponDataObj() => EngineReset.Register(Reset);
 
-    /// <summary>The table.</summary>
+    /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static WeaponDataObj Inst
     {
-        get => _Inst ??= new WeaponDataObj();
+        get => _Inst ??= DataAssetLoader.Load<WeaponDataObj>(nameof(WeaponDataObj));
         set => _Inst = value;
     }
 
-    /// <summary>Starts a run on every row, in order.</summary>
+    /// <summary>Starts a run on every weapon row, in order.</summary>
     public void InitData()
     {
         for (var i = 0; i < WeaponDatas.Length; i++)
@@ -26,4 +30,110 @@ public sealed class WeaponDataObj
             WeaponDatas[i].Init();
         }
     }
+
+    /// <summary>The first row of that weapon type, or null.</summary>
+    public BaseWeaponData? GetBaseWeaponData(WeaponType type)
+    {
+        for (var i = 0; i < WeaponDatas.Length; i++)
+        {
+            if (WeaponDatas[i].Type == type)
+            {
+                return WeaponDatas[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first buff row of that kind, or null.</summary>
+    public BuffData? GetBuffData(BuffType type)
+    {
+        for (var i = 0; i < buffDatas.Length; i++)
+        {
+            if (buffDatas[i].Type == type)
+            {
+                return buffDatas[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <inheritdoc />
+    public void Validate(string file, ContentReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (WeaponDatas == null || buffDatas == null)
+        {
+            report.AddFile(file, "WeaponDatas and buffDatas must be arrays");
+            return;
+        }
+
+        for (var i = 0; i < WeaponDatas.Length; i++)
+        {
+            var w = WeaponDatas[i];
+            var row = $"WeaponDatas[{i}]";
+            if (w == null)
+            {
+                report.Add(file, row, "row", "is null");
+                continue;
+            }
+
+            if ((int)w.Type != i)
+            {
+                report.Add(file, row, nameof(BaseWeaponData.Type), $"row {i} must be weapon type {(WeaponType)i} ({i}), is {(int)w.Type}");
+            }
+
+            row = $"weapon {w.Type} ({row})";
+            CheckRule(file, report, row, nameof(BaseWeaponData.HitUp), w.HitUp);
+            CheckRule(file, report, row, nameof(BaseWeaponData.AngleUp), w.AngleUp);
+            CheckRule(file, report, row, nameof(BaseWeaponData.CircleUp), w.CircleUp);
+            CheckRule(file, report, row, nameof(BaseWeaponData.CdUp), w.CdUp);
+            CheckRule(file, report, row, nameof(BaseWeaponData.ShotNumsUp), w.ShotNumsUp);
+            CheckRule(file, report, row, nameof(BaseWeaponData.FlySpeedUp), w.FlySpeedUp);
+            if (!Enum.IsDefined(w.BuffType))
+            {
+                report.Add(file, row, nameof(BaseWeaponData.BuffType), $"{(int)w.BuffType} is not a buff kind");
+            }
+            else if (w.BuffType != BuffType.None && GetBuffData(w.BuffType) == null)
+            {
+                report.Add(file, row, nameof(BaseWeaponData.BuffType), $"{w.BuffType} has no row in buffDatas");
+            }
+
+            if (w.Box == null)
+            {
+                report.Add(file, row, nameof(BaseWeaponData.Box), "must be an array");
+            }
+        }
+
+        for (var i = 0; i < buffDatas.Length; i++)
+        {
+            var b = buffDatas[i];
+            if (b == null)
+            {
+                report.Add(file, $"buffDatas[{i}]", "row", "is null");
+                continue;
+            }
+
+            if (!Enum.IsDefined(b.Type))
+            {
+                report.Add(file, $"buffDatas[{i}]", nameof(BuffData.Type), $"{(int)b.Type} is not a buff kind");
+            }
+
+            if (b.BuffEff == null)
+            {
+                report.Add(file, $"buff {b.Type} (buffDatas[{i}])", nameof(BuffData.BuffEff), "must be a text (empty for none)");
+            }
+        }
+    }
+
+    private static void CheckRule(string file, ContentReport report, string row, string field, System.Numerics.Vector2 rule)
+    {
+        if (!(rule.X > 0f))
+        {
+            report.Add(file, row, field, $"growth rule x must be above 0, is {rule.X}");
+        }
+    }
+
+    internal static void Reset() => _Inst = null;
 }

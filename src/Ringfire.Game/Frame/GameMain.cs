@@ -1,6 +1,7 @@
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.Player;
@@ -17,6 +18,7 @@ namespace Ringfire.Game.Frame;
 public class GameMain : Behaviour
 {
     // Authored references (set by the scene builder before the object is created).
+    public Canvas? MianCanvas;
     public EventListener? StartListener;
     public PlayerController? Player;
     public GameUI? gameUI;

@@ -1,5 +1,6 @@
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Game.UI;
 
@@ -7,7 +8,7 @@ namespace Ringfire.Game.UI;
 /// Turns pointer presses on a UI element into click, down, up and long-press callbacks.
 /// A long press fires at most once per press and swallows the click that ends it.
 /// </summary>
-public class EventListener : Behaviour
+public class EventListener : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public Action? onclick;
     public Action? onPointDown;
@@ -82,6 +83,15 @@ public class EventListener : Behaviour
 
         onclick?.Invoke();
     }
+
+    /// <inheritdoc />
+    public void OnPointerDown(PointerEventData eventData) => PointerDown();
+
+    /// <inheritdoc />
+    public void OnPointerUp(PointerEventData eventData) => PointerUp();
+
+    /// <inheritdoc />
+    public void OnPointerClick(PointerEventData eventData) => PointerClick();
 
     /// <inheritdoc />
     protected override void Update()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.UI;
@@ -6,8 +8,8 @@ using Ringfire.Game.UI;
 namespace Ringfire.Game.Content.Scenes;
 
 /// <summary>
-/// The "Game" scene: the game object, the panels, the start area and the floor. Each piece is built by
-/// its own method so the actors, the level driver and the map can join with one call each.
+/// The "Game" scene: the game object, the canvas with the panels and the start area, and the floor.
+/// Each piece is built by its own method, so the actors, the level driver and the map join with one call each.
 /// </summary>
 public static class GameScene
 {
@@ -17,28 +19,41 @@ public static class GameScene
     /// <summary>Builds the scene (the scene loader runs it as one batch).</summary>
     public static void Build()
     {
-        var root = new GameObject("GameMain");
-        var main = root.AddComponent<GameMain>();
-        main.gameUI = BuildPanels();
-        main.StartListener = BuildStartArea();
+        var main = new GameObject("GameMain").AddComponent<GameMain>();
+        var canvas = UIFactory.CreateCanvas("MianCanvas");
+        main.MianCanvas = canvas;
+        main.gameUI = BuildPanels(canvas);
+        main.StartListener = BuildStartArea(canvas);
         main.map = BuildMap();
     }
 
-    private static GameUI BuildPanels()
+    /// <summary>The panel switcher with the hall and result panels.</summary>
+    public static GameUI BuildPanels(Canvas canvas)
     {
-        var go = new GameObject("GameUI");
-        return go.AddComponent<GameUI>();
+        ArgumentNullException.ThrowIfNull(canvas);
+        var rt = UIFactory.CreateStretched("GameUI", canvas.Transform);
+        var gameUI = rt.GameObject.AddComponent<GameUI>();
+        AddPanel(gameUI, HallPanelBuilder.Build(rt));
+        AddPanel(gameUI, ResultPanelBuilder.Build(rt));
+        return gameUI;
     }
 
-    private static EventListener BuildStartArea()
+    /// <summary>Adds a panel to the switcher (panels built elsewhere join here).</summary>
+    public static void AddPanel(GameUI gameUI, BasePanel panel)
     {
-        var go = new GameObject("StartArea");
-        return go.AddComponent<EventListener>();
+        ArgumentNullException.ThrowIfNull(gameUI);
+        gameUI.Uis.Add(panel);
     }
 
-    private static Map BuildMap()
+    /// <summary>The full-screen start area over the hall: a press down on it starts the run.</summary>
+    public static EventListener BuildStartArea(Canvas canvas)
     {
-        var go = new GameObject("Map");
-        return go.AddComponent<Map>();
+        ArgumentNullException.ThrowIfNull(canvas);
+        var area = UIFactory.CreateImage("StartArea", canvas.Transform, Vector2.Zero, Engine.Rendering.Color.Clear);
+        area.RectTransform.Stretch();
+        return area.GameObject.AddComponent<EventListener>();
     }
+
+    /// <summary>Stand-in floor until the real map joins the scene.</summary>
+    public static Map BuildMap() => new GameObject("Map").AddComponent<Map>();
 }

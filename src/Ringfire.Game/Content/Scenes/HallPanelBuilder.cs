@@ -1,0 +1,40 @@
+using System.Numerics;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
+using Ringfire.Game.UI;
+
+namespace Ringfire.Game.Content.Scenes;
+
+/// <summary>The hall panel: the game's name, the stage, and the start prompt over the scrolling floor.</summary>
+public static class HallPanelBuilder
+{
+    /// <summary>Builds the hall panel under <paramref name="parent"/>.</summary>
+    public static OnHallPanel Build(Transform parent)
+    {
+        var rt = UIFactory.CreateStretched("OnHallPanel", parent);
+        var panel = rt.GameObject.AddComponent<OnHallPanel>();
+        panel.Type = PanelType.OnHall;
+
+        Decor(UIFactory.CreateImage("TopBand", rt, new Vector2(1080, 560), UIPalette.Band, anchoredPosition: new Vector2(0, 680)));
+        var title = Label(rt, "Title", "RINGFIRE", 150, UIPalette.Accent, new Vector2(1000, 200), new Vector2(0, 760));
+        title.OutlineColor = UIPalette.AccentDark;
+        var stage = Label(rt, "LevelTxt", "Stage 1", 100, UIPalette.Text, new Vector2(900, 150), new Vector2(0, 560));
+        stage.OutlineColor = UIPalette.Outline;
+        panel.LevelTxt = stage;
+
+        Decor(UIFactory.CreateImage("PromptPill", rt, new Vector2(780, 150), UIPalette.Pill, anchoredPosition: new Vector2(0, -600)));
+        Label(rt, "Prompt", "Tap anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), new Vector2(0, -600));
+        Label(rt, "Hint", "Drag to turn your squad", 42, UIPalette.TextSoft, new Vector2(900, 80), new Vector2(0, -740));
+        return panel;
+    }
+
+    internal static Text Label(Transform parent, string name, string content, int size, Engine.Rendering.Color color, Vector2 box, Vector2 at)
+    {
+        var text = UIFactory.CreateText(name, parent, content, size, color, box, TextAnchor.MiddleCenter, at);
+        text.Bold = size >= 60;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    internal static void Decor(Graphic g) => g.RaycastTarget = false;
+}

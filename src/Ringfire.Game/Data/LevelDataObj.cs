@@ -1,0 +1,52 @@
+using Ringfire.Engine.Hosting;
+
+namespace Ringfire.Game.Data;
+
+/// <summary>One row per stage ("LevelDataObj"); the row count is the number of stages.</summary>
+public sealed class LevelDataObj : IContentTable
+{
+    private static LevelDataObj? _Inst;
+
+    /// <summary>One row per stage.</summary>
+    public LeveLData[] LeveLDatas = [];
+
+    static LevelDataObj() => EngineReset.Register(Reset);
+
+    /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
+    public static LevelDataObj Inst
+    {
+        get => _Inst ??= DataAssetLoader.Load<LevelDataObj>(nameof(LevelDataObj));
+        set => _Inst = value;
+    }
+
+    /// <summary>The number of stages.</summary>
+    public int StageCount => LeveLDatas.Length;
+
+    /// <summary>The row of the current stage.</summary>
+    public LeveLData CurrLevelData => LeveLDatas[StageRule.CurrentStage(LeveLDatas.Length) - 1];
+
+    /// <inheritdoc />
+    public void Validate(string file, ContentReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (LeveLDatas == null || LeveLDatas.Length == 0)
+        {
+            report.AddFile(file, "LeveLDatas must hold at least one stage");
+            return;
+        }
+
+        for (var i = 0; i < LeveLDatas.Length; i++)
+        {
+            if (LeveLDatas[i] == null)
+            {
+                report.Add(file, $"LeveLDatas[{i}]", "row", "is null");
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        _Inst = null;
+        StageRule.Reset();
+    }
+}

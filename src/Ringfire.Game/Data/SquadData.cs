@@ -1,0 +1,32 @@
+using Ringfire.Engine.Resources;
+using Ringfire.Engine.Scene;
+
+namespace Ringfire.Game.Data;
+
+/// <summary>One slot of the squad formation.</summary>
+public sealed class SquadData
+{
+    /// <summary>Formation kind; nothing reads it.</summary>
+    public EnumSquad SquadType = EnumSquad.Square;
+
+    /// <summary>Nothing reads it.</summary>
+    public int MixNums = 3;
+
+    /// <summary>Name of the soldier template placed in this slot.</summary>
+    public string Template = string.Empty;
+
+    /// <summary>Bearing of the slot around the squad centre, degrees.</summary>
+    public float Dir;
+
+    /// <summary>Distance between successive soldiers of the slot.</summary>
+    public float Space = 1f;
+
+    /// <summary>Distance of the slot from the squad centre.</summary>
+    public float Start = 1f;
+
+    /// <summary>The slot's weapon (its joystick icon).</summary>
+    public WeaponType Weapon = WeaponType.Ice;
+
+    /// <summary>The soldier template, or null when no template of that name is registered.</summary>
+    public Template? GetTemplate() => TemplateLibrary.Find(Template);
+}

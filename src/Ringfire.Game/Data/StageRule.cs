@@ -1,0 +1,33 @@
+namespace Ringfire.Game.Data;
+
+/// <summary>Which stage is current: the stored level index, or a stored random stage once the index has run past the table.</summary>
+public static class StageRule
+{
+    private static readonly Random Shared = new();
+
+    /// <summary>The random source of the stage draw; tests may seed their own.</summary>
+    public static Random Random { get; set; } = Shared;
+
+    /// <summary>The current stage (from 1) for a table of <paramref name="stageCount"/> stages.</summary>
+    public static int CurrentStage(int stageCount)
+    {
+        var data = PlayerData.Instance;
+        var stage = data.LevelIndex;
+        if (stage >= stageCount)
+        {
+            if (data.RealLevelIndex <= 0)
+            {
+                stage = Random.Next(0, stageCount) + 1;
+                data.RealLevelIndex = stage;
+            }
+            else
+            {
+                stage = data.RealLevelIndex;
+            }
+        }
+
+        return stage;
+    }
+
+    internal static void Reset() => Random = Shared;
+}

@@ -1,0 +1,101 @@
+using System.Text.Json;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Resources;
+
+namespace Ringfire.Game.Data;
+
+/// <summary>The level task table ("TaskDataObj"): its rows are JSON text in <see cref="LevelTaskAsset"/>.</summary>
+public sealed class TaskDataObj : IContentTable
+{
+    private static TaskDataObj? _Inst;
+
+    /// <summary>The JSON text of all task rows.</summary>
+    public TextAsset? LevelTaskAsset;
+
+    /// <summary>The parsed rows, in text order.</summary>
+    public List<LevelTaskData> LevelTaskDatas = [];
+
+    static TaskDataObj() => EngineReset.Register(Reset);
+
+    /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
+    public static TaskDataObj Inst
+    {
+        get => _Inst ??= DataAssetLoader.Load<TaskDataObj>(nameof(TaskDataObj));
+        set => _Inst = value;
+    }
+
+    /// <summary>Parses the task table afresh (once per run).</summary>
+    public void Init() => ReadData(LevelTaskAsset?.text ?? "[]", LevelTaskDatas);
+
+    /// <summary>Clears <paramref name="list"/> and fills it with the rows of a JSON array, each initialised.</summary>
+    public static void ReadData<T>(string text, List<T> list) where T : BaseData
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        list.Clear();
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        if (doc.RootElement.ValueKind != JsonValueKind.Array)
+        {
+            throw new JsonException("the task table must be a JSON array");
+        }
+
+        foreach (var element in doc.RootElement.EnumerateArray())
+        {
+            var row = CreateFromJSON<T>(element.GetRawText());
+            row.Init();
+            list.Add(row);
+        }
+    }
+
+    /// <summary>Parses one row.</summary>
+    public static T CreateFromJSON<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Assets.JsonOptions) ?? throw new JsonException("a row is null");
+
+    /// <summary>The rows of a stage, in table order.</summary>
+    public List<LevelTaskData> GetTaskDatasByStage(int stage)
+    {
+        var result = new List<LevelTaskData>();
+        for (var i = 0; i < LevelTaskDatas.Count; i++)
+        {
+            if (LevelTaskDatas[i].stage == stage)
+            {
+                result.Add(LevelTaskDatas[i]);
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>The rows of the current stage.</summary>
+    public List<LevelTaskData> GetCurrStateDatas() => GetTaskDatasByStage(StageRule.CurrentStage(LevelDataObj.Inst.StageCount));
+
+    /// <inheritdoc />
+    public void Validate(string file, ContentReport report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        var taskFile = LevelTaskAsset?.Name ?? file;
+        if (LevelTaskAsset == null)
+        {
+            report.Add(file, "asset", nameof(LevelTaskAsset), "names no task table text");
+            return;
+        }
+
+        string text;
+        try
+        {
+            text = LevelTaskAsset.text;
+        }
+        catch (AssetException e)
+        {
+            report.Add(file, "asset", nameof(LevelTaskAsset), e.Message);
+            return;
+        }
+
+        var rows = TaskTableChecks.ParseRows(taskFile, text, report);
+        if (rows != null)
+        {
+            TaskTableChecks.CheckRows(taskFile, rows, report);
+        }
+    }
+
+    internal static void Reset() => _Inst = null;
+}

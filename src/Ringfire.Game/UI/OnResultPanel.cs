@@ -1,0 +1,67 @@
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
+using Ringfire.Game.Data;
+using Ringfire.Game.Frame;
+
+namespace Ringfire.Game.UI;
+
+/// <summary>The result after a run: the loss or win view, retry and next-stage buttons.</summary>
+public class OnResultPanel : BasePanel
+{
+    public Button? ResetBtn;
+    public Button? NextLevelBtn;
+
+    /// <summary>Views by result: 0 the loss view, 1 the win view.</summary>
+    public GameObject[] ResultTrans = [];
+
+    /// <summary>The last result received.</summary>
+    public int GameResult;
+
+    /// <summary>The scene a button loads.</summary>
+    public const string GameSceneName = "Game";
+
+    /// <inheritdoc />
+    public override void Init()
+    {
+        base.Init();
+        RegisterEvent(MessageSystemEvents.Game.GameEnd, End);
+        if (ResetBtn != null)
+        {
+            ResetBtn.OnClick += GameReset;
+        }
+
+        if (NextLevelBtn != null)
+        {
+            NextLevelBtn.OnClick += NextLevel;
+        }
+    }
+
+    /// <summary>Shows the view of the result (none for a result out of range).</summary>
+    public void End(EventMessage? msg)
+    {
+        GameResult = msg?.GetParam<int>() ?? 0;
+        for (var i = 0; i < ResultTrans.Length; i++)
+        {
+            ResultTrans[i].SetActive(i == GameResult);
+        }
+    }
+
+    /// <summary>Moves the stored stage on by one and replays.</summary>
+    public void NextLevel()
+    {
+        var data = PlayerData.Instance;
+        data.LevelIndex += 1;
+        if (data.RealLevelIndex > 0)
+        {
+            data.RealLevelIndex = 0;
+        }
+
+        GameReset();
+    }
+
+    /// <summary>Reloads the game scene.</summary>
+    public void GameReset()
+    {
+        SceneManager.LoadScene(GameSceneName);
+    }
+}
