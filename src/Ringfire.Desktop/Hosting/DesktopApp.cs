@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringfire.Desktop.Rendering;
+using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Resources;
@@ -57,11 +58,12 @@ public sealed class DesktopApp
         {
             using var view = new GameView();
             using var renderer = new SceneRenderer();
+            using var ui = new UiRenderer();
             view.Fit(GameWindow.Width, GameWindow.Height);
             try
             {
                 GameContent.Start();
-                return Loop(window, view);
+                return Loop(window, view, ui);
             }
             catch (AssetException e)
             {
@@ -70,7 +72,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view)
+    private int Loop(GameWindow window, GameView view, UiRenderer ui)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var starter = _options.Autostart ? new AutoStarter() : null;
@@ -97,6 +99,7 @@ public sealed class DesktopApp
 
             view.BeginImage();
             SceneRenderer.Draw();
+            ui.Draw();
             GameView.EndImage();
 
             Raylib.BeginDrawing();

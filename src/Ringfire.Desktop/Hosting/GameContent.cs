@@ -1,4 +1,5 @@
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Content.Scenes;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -11,6 +12,7 @@ public static class GameContent
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start()
     {
-        _ = SceneManager.ActiveSceneName;
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadImmediately(SceneCatalog.FirstScene);
     }
 }
