@@ -12,5 +12,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
+        SceneManager.Register(RoadScene.Name, RoadScene.Build);
     }
 }
