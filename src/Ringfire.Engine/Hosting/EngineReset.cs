@@ -50,7 +50,7 @@ public static class EngineReset
         MainThreadQueue.Reset();
         WebRequests.Reset();
         PlatformServices.Reset();
-        UIRoot.Reset();
+        CanvasRegistry.Reset();
         EventSystem.Reset();
         for (var i = 0; i < Hooks.Count; i++)
         {

@@ -19,6 +19,9 @@ public sealed class Canvas : Behaviour
     /// <summary>Reference height in canvas units.</summary>
     public const float ReferenceHeight = 1920f;
 
+    private static int _scaleWidth = -1;
+    private static int _scaleHeight = -1;
+    private static float _scale = 1f;
     private Vector2 _size = new(ReferenceWidth, ReferenceHeight);
     private int _sortingOrder;
     private bool _refreshing;
@@ -36,9 +39,16 @@ public sealed class Canvas : Behaviour
         {
             var w = Math.Max(1, Screen.Width);
             var h = Math.Max(1, Screen.Height);
-            var lw = MathF.Log2(w / ReferenceWidth);
-            var lh = MathF.Log2(h / ReferenceHeight);
-            return MathF.Pow(2f, lw + ((lh - lw) * MatchWidthOrHeight));
+            if (w != _scaleWidth || h != _scaleHeight)
+            {
+                var lw = MathF.Log2(w / ReferenceWidth);
+                var lh = MathF.Log2(h / ReferenceHeight);
+                _scale = MathF.Pow(2f, lw + ((lh - lw) * MatchWidthOrHeight));
+                _scaleWidth = w;
+                _scaleHeight = h;
+            }
+
+            return _scale;
         }
     }
 
@@ -51,7 +61,7 @@ public sealed class Canvas : Behaviour
             if (_sortingOrder != value)
             {
                 _sortingOrder = value;
-                UIRoot.MarkOrderDirty();
+                CanvasRegistry.MarkOrderDirty();
             }
         }
     }
@@ -101,12 +111,12 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
-    /// A projected point (screen pixels origin bottom-left, z the depth in front of the camera) to canvas units;
-    /// false, with (0, 0), when the point is behind the camera or not a number.
+    /// A projected point (screen pixels origin bottom-left, z the depth, which is ignored) to canvas units;
+    /// false, with (0, 0), when the point is not a finite number.
     /// </summary>
     public static bool TryProjectedToCanvas(Vector3 screenPoint, out Vector2 canvasPoint)
     {
-        if (screenPoint.Z < 0f || !float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y) || !float.IsFinite(screenPoint.Z))
+        if (!float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y))
         {
             canvasPoint = Vector2.Zero;
             return false;
@@ -114,6 +124,16 @@ public sealed class Canvas : Behaviour
 
         canvasPoint = ScreenToCanvasPoint(new Vector2(screenPoint.X, screenPoint.Y));
         return true;
+    }
+
+    /// <summary>
+    /// A world point seen through <paramref name="camera"/> to canvas units (world → screen pixels → canvas),
+    /// as a marker over a scene object needs it; (0, 0) when the projection fails.
+    /// </summary>
+    public static Vector2 WorldToCanvasPoint(Camera camera, Vector3 world)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return TryProjectedToCanvas(camera.WorldToScreenPoint(world), out var p) ? p : Vector2.Zero;
     }
 
     /// <summary>Screen pixels (origin bottom-left) to this canvas's units.</summary>
@@ -163,9 +183,9 @@ public sealed class Canvas : Behaviour
             throw new InvalidOperationException($"Canvas '{Name}' needs a RectTransform; build it with UIFactory.CreateCanvas.");
         }
 
-        UIRoot.Register(this);
+        CanvasRegistry.Register(this);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => UIRoot.Unregister(this);
+    protected internal override void OnDisable() => CanvasRegistry.Unregister(this);
 }

@@ -82,7 +82,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             return;
         }
 
-        var popup = UIRoot.PopupCanvas;
+        var popup = CanvasRegistry.PopupCanvas;
         _list = UIFactory.CreateStretched(Name + " List", popup.Transform).GameObject;
 
         // Catches every press outside the rows; a click on it closes the list.

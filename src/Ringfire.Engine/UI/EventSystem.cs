@@ -46,7 +46,7 @@ public static class EventSystem
     /// <summary>The topmost raycast-target graphic under a screen point (origin bottom-left), or null.</summary>
     public static Graphic? Raycast(Vector2 screenPx)
     {
-        var list = UIRoot.GetDrawList();
+        var list = CanvasRegistry.GetDrawList();
         var canvasPoint = Canvas.ScreenToCanvasPoint(screenPx);
         for (var i = list.Count - 1; i >= 0; i--)
         {

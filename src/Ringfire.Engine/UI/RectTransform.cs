@@ -197,6 +197,10 @@ public class RectTransform : Transform
         Sync();
     }
 
+    /// <summary>Puts the pivot over a world point seen through <paramref name="camera"/> (a marker over a scene object).</summary>
+    public void SetCanvasPositionFromWorld(Rendering.Camera camera, Vector3 world) =>
+        SetCanvasPosition(Canvas.WorldToCanvasPoint(camera, world));
+
     /// <summary>Whether a point in canvas units lies inside the rectangle (rotation and scale respected).</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint)
     {

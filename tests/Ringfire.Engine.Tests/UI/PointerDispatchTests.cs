@@ -64,12 +64,12 @@ public sealed class PointerDispatchTests : UITestBase
         var off = Box("Off", bottom.Transform, new Vector2(10, 10), Vector2.Zero, false);
         off.Enabled = false;
 
-        var list = UIRoot.GetDrawList();
+        var list = CanvasRegistry.GetDrawList();
 
         Assert.Equal<Graphic>([a, a1, b, t], list);
 
         top.SortingOrder = -5;
-        Assert.Equal<Graphic>([t, a, a1, b], UIRoot.GetDrawList());
+        Assert.Equal<Graphic>([t, a, a1, b], CanvasRegistry.GetDrawList());
     }
 
     [Fact]
@@ -223,7 +223,7 @@ public sealed class PointerDispatchTests : UITestBase
             Tap(Vector2.Zero);
             Hold(new Vector2(300, -300));
             Release(new Vector2(300, -300));
-            _ = UIRoot.GetDrawList();
+            _ = CanvasRegistry.GetDrawList();
         }
 
         Cycle();

@@ -44,9 +44,9 @@ public sealed class WidgetTests : UITestBase
         Assert.True(dropdown.Expanded);
 
         // Rows hang below the box, one box height each; their graphics draw after every other canvas.
-        var list = UIRoot.GetDrawList();
-        Assert.Same(UIRoot.PopupCanvas.Transform, list[^1].Transform.Root);
-        Assert.True(UIRoot.PopupCanvas.SortingOrder > cover.SortingOrder);
+        var list = CanvasRegistry.GetDrawList();
+        Assert.Same(CanvasRegistry.PopupCanvas.Transform, list[^1].Transform.Root);
+        Assert.True(CanvasRegistry.PopupCanvas.SortingOrder > cover.SortingOrder);
 
         Tap(new Vector2(0, -300));       // the box spans y -50..50; rows at -50..-150, -150..-250, -250..-350
         Assert.False(dropdown.Expanded);
@@ -92,6 +92,6 @@ public sealed class WidgetTests : UITestBase
         Tap(Vector2.Zero);
 
         Assert.Equal([true, false], seen);
-        Assert.DoesNotContain(toggle.Checkmark, UIRoot.GetDrawList());
+        Assert.DoesNotContain(toggle.Checkmark, CanvasRegistry.GetDrawList());
     }
 }

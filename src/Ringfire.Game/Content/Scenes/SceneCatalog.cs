@@ -1,4 +1,5 @@
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Content.Templates;
 
 namespace Ringfire.Game.Content.Scenes;
 
@@ -11,6 +12,9 @@ public static class SceneCatalog
     /// <summary>Registers every scene builder.</summary>
     public static void RegisterAll()
     {
+        TemplateCatalog.RegisterAll();
         SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
+        SceneManager.Register(RoadScene.Name, RoadScene.Build);
     }
 }

@@ -7,7 +7,7 @@ namespace Ringfire.Engine.UI;
 /// the order the canvases were enabled), then each canvas's tree depth first, later siblings on top.
 /// The renderer reads <see cref="GetDrawList"/> by index each frame; the list is reused, never reallocated.
 /// </summary>
-public static class UIRoot
+public static class CanvasRegistry
 {
     /// <summary>Sorting order of the canvas that holds open drop-down lists.</summary>
     public const int PopupSortingOrder = 30000;

@@ -1,0 +1,16 @@
+namespace Ringfire.Game.Content.Templates;
+
+/// <summary>Registers every template of the game: one line per template file, then stand-ins for names still missing.</summary>
+public static class TemplateCatalog
+{
+    /// <summary>Registers all templates (again after an engine reset).</summary>
+    public static void RegisterAll()
+    {
+        RegistryTemplate.Register();
+
+        // Drawn templates: one registration line per file.
+
+        // Last: stand-ins for every name no drawn template has taken.
+        PlaceholderTemplates.Register();
+    }
+}

@@ -1,0 +1,332 @@
+using System.Numerics;
+using Ringfire.Engine.Physics;
+using Ringfire.Engine.Scene;
+
+namespace Ringfire.Engine.Tests.Physics;
+
+public sealed class TriggerContactTests : EngineTest
+{
+    private static readonly List<string> Log = [];
+
+    private sealed class Probe : Behaviour
+    {
+        public Action<Probe, Collider>? OnEnter { get; set; }
+
+        public int Enters { get; private set; }
+
+        protected internal override void FixedUpdate() => Log.Add($"{Name}.Fixed");
+
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            Log.Add($"{Name}>{other.Name}");
+            OnEnter?.Invoke(this, other);
+        }
+    }
+
+    private static Probe Sphere(string name, Vector3 at, float radius = 0.5f, int layer = 0)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position = at;
+        var c = go.AddComponent<SphereCollider>();
+        c.Radius = radius;
+        c.IsTrigger = true;
+        return go.AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void ContactBeginsOnceAfterFixedUpdateReachesBothSidesAndRefiresOnlyAfterSeparating()
+    {
+        Log.Clear();
+        var a = Sphere("a", Vector3.Zero);
+        var b = Sphere("b", new Vector3(0.9f, 0, 0));
+
+        Host.FixedStep();
+        Assert.Equal(["a.Fixed", "b.Fixed", "a>b", "b>a"], Log);
+
+        Host.Step(10);
+        Assert.Equal((1, 1), (a.Enters, b.Enters));
+        Assert.Equal(1, PhysicsWorld.ContactCount);
+
+        b.Transform.Position = new Vector3(5, 0, 0);
+        Host.FixedStep();
+        Assert.Equal(0, PhysicsWorld.ContactCount);
+        b.Transform.Position = new Vector3(0.5f, 0, 0);
+        Host.FixedStep();
+        Assert.Equal((2, 2), (a.Enters, b.Enters));
+    }
+
+    [Fact]
+    public void SwitchedOffCollidersLeaveTheContactSetAndBeginAnewWhenBack()
+    {
+        var a = Sphere("a", Vector3.Zero);
+        var b = Sphere("b", new Vector3(0.5f, 0, 0));
+        Host.FixedStep();
+        Assert.Equal(1, a.Enters);
+
+        // Off for a step: the contact ends; back on while still overlapping: a new contact.
+        b.GameObject.SetActive(false);
+        Host.FixedStep();
+        Assert.Equal(0, PhysicsWorld.ContactCount);
+        b.GameObject.SetActive(true);
+        Host.FixedStep();
+        Assert.Equal(2, a.Enters);
+
+        // Off and on again between two steps (a pool handing the object out again) also begins anew.
+        b.GameObject.SetActive(false);
+        b.GameObject.SetActive(true);
+        Host.FixedStep();
+        Assert.Equal(3, a.Enters);
+
+        // A parent switched off takes its children's colliders out too.
+        var parent = new GameObject("parent");
+        a.Transform.SetParent(parent.Transform);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Host.FixedStep();
+        Assert.Equal(4, a.Enters);
+
+        // The collider's own switch works the same way.
+        var col = b.GetComponent<SphereCollider>()!;
+        col.Enabled = false;
+        Host.FixedStep();
+        Assert.Equal(4, a.Enters);
+        col.Enabled = true;
+        Host.FixedStep();
+        Assert.Equal(5, a.Enters);
+        Assert.Equal(5, b.Enters);
+    }
+
+    [Fact]
+    public void HandlersMayDestroyOrDeactivateObjectsMidDispatch()
+    {
+        Log.Clear();
+
+        // a touches b and c; a's first contact destroys b: b never hears of a, c's contact still comes.
+        var a = Sphere("a", Vector3.Zero);
+        var b = Sphere("b", new Vector3(0.5f, 0, 0));
+        var c = Sphere("c", new Vector3(-0.6f, 0, 0));
+        a.OnEnter = (self, other) =>
+        {
+            if (other.Name == "b")
+            {
+                GameObject.Destroy(other.GameObject);
+            }
+        };
+
+        // d deactivates itself on its first contact, so its later pairs are skipped this step.
+        var d = Sphere("d", new Vector3(0, 0, 20));
+        var e = Sphere("e", new Vector3(0.5f, 0, 20));
+        var f = Sphere("f", new Vector3(-0.6f, 0, 20));
+        d.OnEnter = (self, _) => self.GameObject.SetActive(false);
+
+        Host.FixedStep();
+        var enters = Log.Where(l => l.Contains('>', StringComparison.Ordinal)).ToList();
+        Assert.Equal(["a>b", "a>c", "c>a", "d>e"], enters);
+        Assert.True(b.IsDestroyed);
+        Assert.Equal(0, e.Enters + f.Enters);
+
+        // The destroyed collider is gone for good; the survivors keep their contact without refiring.
+        Host.Step(5);
+        Assert.Equal(1, c.Enters);
+        Assert.Equal(1, PhysicsWorld.ContactCount);
+    }
+
+    [Fact]
+    public void CollisionMatrixAndTriggerFlagFilterPairs()
+    {
+        Layers.Define(8, "Shot");
+        Layers.Define(9, "Foe");
+        Layers.SetCollision(8, 8, false);
+        var s1 = Sphere("s1", Vector3.Zero, layer: 8);
+        var s2 = Sphere("s2", new Vector3(0.2f, 0, 0), layer: 8);
+        var foe = Sphere("foe", new Vector3(-0.2f, 0, 0), layer: 9);
+        var solid = Sphere("solid", new Vector3(0, 0.2f, 0));
+        solid.GetComponent<SphereCollider>()!.IsTrigger = false;
+
+        Host.FixedStep();
+        Assert.Equal(1, s1.Enters);
+        Assert.Equal(1, s2.Enters);
+        Assert.Equal(2, foe.Enters);
+        Assert.Equal(0, solid.Enters);
+        Assert.False(Layers.GetCollision(8, 8));
+        Assert.True(Layers.GetCollision(8, 9));
+        Assert.Equal((1 << 8) | (1 << 9), Layers.GetMask("Shot", "Foe", "Nothing"));
+        Assert.Equal(-1, Layers.NameToLayer("Nothing"));
+    }
+
+    public static TheoryData<string, bool> ShapePairs => new()
+    {
+        // A 2x2x2 box turned 45° about y reaches √2 along x; unturned it would stop at 1.
+        { "sphere at 1.3 vs turned box", true },
+        { "sphere at 1.3 vs plain box", false },
+        { "sphere on the turned box's face diagonal", false },
+        { "box scaled by parent", true },
+        { "sphere radius scaled by largest axis", true },
+        { "two turned boxes edge to edge", true },
+        { "two turned boxes apart", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapePairs))]
+    public void NarrowPhaseFollowsRotationAndScale(string name, bool overlap)
+    {
+        var box = new GameObject("box");
+        box.AddComponent<BoxCollider>().IsTrigger = true;
+        box.Transform.LocalScale = new Vector3(2, 2, 2);
+        var other = new GameObject("other");
+        Collider second = other.AddComponent<SphereCollider>();
+        var turn = EulerMath.FromEuler(0, 45, 0);
+        switch (name)
+        {
+            case "sphere at 1.3 vs turned box":
+                box.Transform.Rotation = turn;
+                other.Transform.Position = new Vector3(1.3f + 0.1f, 0, 0);
+                ((SphereCollider)second).Radius = 0.2f;
+                break;
+            case "sphere at 1.3 vs plain box":
+                other.Transform.Position = new Vector3(1.3f + 0.1f, 0, 0);
+                ((SphereCollider)second).Radius = 0.2f;
+                break;
+            case "sphere on the turned box's face diagonal":
+                // Along (1,0,1)/√2 the turned box's face is 1 from the centre.
+                box.Transform.Rotation = turn;
+                other.Transform.Position = new Vector3(0.92f, 0, 0.92f);
+                ((SphereCollider)second).Radius = 0.2f;
+                break;
+            case "box scaled by parent":
+                var parent = new GameObject("parent");
+                parent.Transform.LocalScale = new Vector3(3, 1, 1);
+                box.Transform.SetParent(parent.Transform, false);
+                other.Transform.Position = new Vector3(2.9f, 0, 0);
+                ((SphereCollider)second).Radius = 0.1f;
+                break;
+            case "sphere radius scaled by largest axis":
+                other.Transform.LocalScale = new Vector3(1, 4, 1);
+                other.Transform.Position = new Vector3(2.9f, 0, 0);
+                ((SphereCollider)second).Radius = 0.5f;
+                break;
+            case "two turned boxes edge to edge":
+            case "two turned boxes apart":
+                box.Transform.Rotation = turn;
+                GameObject.Destroy(other);
+                other = new GameObject("other2");
+                second = other.AddComponent<BoxCollider>();
+                other.Transform.Rotation = turn;
+                other.Transform.LocalScale = new Vector3(2, 2, 2);
+                var gap = name == "two turned boxes apart" ? 0.05f : -0.05f;
+                other.Transform.Position = new Vector3((2f * MathF.Sqrt(2)) + gap, 0, 0);
+                break;
+        }
+
+        second.IsTrigger = true;
+        Host.FixedStep();
+        Assert.Equal(overlap ? 1 : 0, PhysicsWorld.ContactCount);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    [InlineData(7f)]
+    public void GridFindsExactlyThePairsThatAllPairsTestingFinds(float cellSize)
+    {
+        PhysicsWorld.CellSize = cellSize;
+        var rng = new Random(7);
+        var colliders = new List<Collider>();
+        for (var i = 0; i < 300; i++)
+        {
+            var go = new GameObject($"c{i}") { Layer = i % 3 };
+            go.Transform.Position = new Vector3((float)(rng.NextDouble() * 40) - 20, (float)rng.NextDouble(), (float)(rng.NextDouble() * 40) - 20);
+            go.Transform.Rotation = EulerMath.FromEuler(0, (float)(rng.NextDouble() * 360), 0);
+            Collider c;
+            if (i % 2 == 0)
+            {
+                c = go.AddComponent<SphereCollider>();
+                ((SphereCollider)c).Radius = 0.2f + (float)rng.NextDouble();
+            }
+            else
+            {
+                c = go.AddComponent<BoxCollider>();
+                ((BoxCollider)c).Size = new Vector3(0.3f + (float)(rng.NextDouble() * 2), 1, 0.3f + (float)(rng.NextDouble() * 2));
+            }
+
+            c.IsTrigger = true;
+            colliders.Add(c);
+        }
+
+        // One floor-sized trigger that covers far more cells than a normal collider.
+        var floor = new GameObject("floor");
+        var big = floor.AddComponent<BoxCollider>();
+        big.Size = new Vector3(30, 0.2f, 30);
+        big.IsTrigger = true;
+        colliders.Add(big);
+        Layers.SetCollision(1, 2, false);
+
+        Host.FixedStep();
+
+        var expected = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].UpdateWorldShape();
+        }
+
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                if (Layers.GetCollision(colliders[i].GameObject.Layer, colliders[j].GameObject.Layer) && Overlap.Test(colliders[i], colliders[j]))
+                {
+                    expected++;
+                }
+            }
+        }
+
+        Assert.True(expected > 50, $"the fixture should be crowded, found {expected} pairs");
+        Assert.Equal(expected, PhysicsWorld.ContactCount);
+    }
+
+    private sealed class Walker : Behaviour
+    {
+        public float Phase { get; set; }
+
+        protected internal override void FixedUpdate()
+        {
+            Phase += 0.05f;
+            var p = Transform.Position;
+            Transform.Position = new Vector3(p.X + (MathF.Sin(Phase) * 0.3f), p.Y, p.Z);
+        }
+
+        protected internal override void OnTriggerEnter(Collider other) => Hits++;
+
+        public static int Hits { get; set; }
+    }
+
+    [Fact]
+    public void SteadyStepsAllocateNothing()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            var go = new GameObject($"w{i}");
+            go.Transform.Position = new Vector3(i % 20, 0, i / 20);
+            var c = i % 2 == 0 ? (Collider)go.AddComponent<SphereCollider>() : go.AddComponent<BoxCollider>();
+            c.IsTrigger = true;
+            go.AddComponent(new Walker { Phase = i });
+        }
+
+        for (var i = 0; i < 400; i++)
+        {
+            Host.FixedStep();
+        }
+
+        Walker.Hits = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++)
+        {
+            Host.FixedStep();
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Walker.Hits > 100, "contacts should keep beginning and ending");
+        Assert.Equal(0, allocated);
+    }
+}
