@@ -27,7 +27,7 @@ public class Map : BasePart
     private bool _measured;
 
     /// <summary>The game object's main camera.</summary>
-    public Camera MainCamera => GameMain.Inst.MainCamera;
+    public Camera MainCamera => GameMain.Inst.MainCamera ?? Camera.Main!;
 
     /// <summary>Orders floats ascending.</summary>
     public static int SortAscending(float a, float b) => a < b ? -1 : a > b ? 1 : 0;

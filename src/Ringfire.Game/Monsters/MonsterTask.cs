@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringfire.Engine;
 using Ringfire.Engine.Maths;
 using Ringfire.Game.Data;
@@ -199,11 +200,16 @@ public sealed class MonsterTask
 
         var main = GameMain.Inst;
         var p = Driver.GetPos(k);
-        var canvasPos = Util.WorldPositionToCanvas(main.MainCamera, null, main.MianCanvas, p);
+        var canvasPos = main.MainCamera != null && main.MianCanvas != null
+            ? Util.WorldPositionToCanvas(main.MainCamera, null, main.MianCanvas.RectTransform, p)
+            : Vector2.Zero;
         _warnMsg.param = CreateWarnData.For(k, canvasPos);
         EventManager.Instance.Notify(MessageSystemEvents.War.CreateMonsterShowWarn, _warnMsg);
         var monster = CTPool.Inst.GetMonster("Monster_1", p, data);
-        MonsterStateDic[monster.MonsterID] = true;
+        if (monster != null)
+        {
+            MonsterStateDic[monster.MonsterID] = true;
+        }
     }
 
     /// <summary>Offers the row's cards, if any, and completes the task.</summary>

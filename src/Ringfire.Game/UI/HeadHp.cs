@@ -14,7 +14,7 @@ public class HeadHp : Behaviour
     /// <summary>Follows <paramref name="t"/> with a full bar for <paramref name="n"/> health.</summary>
     public void SetData(int n, GameObject t)
     {
-        targetPos?.SetTarget(t, GameMain.Inst.MainCamera, TargetPos.CanvasOf(CTPool.Inst.TargetTxtRoot));
+        targetPos?.SetTarget(t, null, TargetPos.CanvasOf(CTPool.Inst.TargetTxtRoot));
         MaxHp = n;
         if (hpImg != null)
         {

@@ -37,7 +37,7 @@ public class TargetPos : MessageSystemBehaviour
             return;
         }
 
-        var p = Util.WorldPositionToCanvas(mianCamera, null, mainCanvas, Target.Transform.Position);
+        var p = Util.WorldPositionToCanvas(mianCamera, null, mainCanvas.RectTransform, Target.Transform.Position);
         Transform.LocalPosition = new Vector3(p.X, p.Y, 0);
         GameObject.SetActive(Target.ActiveInHierarchy);
     }

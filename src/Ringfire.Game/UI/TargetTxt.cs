@@ -18,6 +18,6 @@ public class TargetTxt : Behaviour
             txt.Content = n;
         }
 
-        targetPos?.SetTarget(t, GameMain.Inst.MainCamera, TargetPos.CanvasOf(CTPool.Inst.TargetTxtRoot));
+        targetPos?.SetTarget(t, null, TargetPos.CanvasOf(CTPool.Inst.TargetTxtRoot));
     }
 }

@@ -33,7 +33,7 @@ public static class FloorTemplates
     private static readonly Material Path = new("FloorPath", new Color(0.62f, 0.54f, 0.4f));
     private static readonly Material Trunk = new("TreeTrunk", new Color(0.42f, 0.28f, 0.16f));
     private static readonly Material Leaves = new("TreeLeaves", new Color(0.16f, 0.42f, 0.2f));
-    private static readonly Material Stone = new("Stone", new Color(0.55f, 0.55f, 0.58f));
+    private static readonly Material StoneMat = new("Stone", new Color(0.55f, 0.55f, 0.58f));
 
     /// <summary>Registers the floor tile template.</summary>
     public static void Register() => TemplateLibrary.Register(TileName, BuildTile);
@@ -202,6 +202,6 @@ public static class FloorTemplates
         r.Shape = MeshShape.Sphere;
         r.Size = new Vector3(size, size * 0.6f, size);
         r.Offset = new Vector3(0, size * 0.2f, 0);
-        r.SharedMaterial = Stone;
+        r.SharedMaterial = StoneMat;
     }
 }
