@@ -87,6 +87,7 @@ public sealed class MonsterTask
             }
         }
 
+        MonsterStateDic.EnsureCapacity(MonsterNums);
         IsLive = true;
         if (!_registered)
         {

@@ -165,7 +165,7 @@ public class OnGamePanel : BasePanel
     {
         if (marker != null && GameMain.Inst.SoldierDic.TryGetValue(type, out var soldier) && soldier.LvTarget != null)
         {
-            marker.SetTarget(soldier.LvTarget);
+            marker.SetTarget(soldier.LvTarget.GameObject);
         }
     }
 }

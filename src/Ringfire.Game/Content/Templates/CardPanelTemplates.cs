@@ -19,6 +19,13 @@ public static class CardPanelTemplates
     /// <summary>Registers the card panel template.</summary>
     public static void Register() => TemplateLibrary.Register(PanelName, Build);
 
+    /// <summary>Adds the card panel to the canvas, over everything else; it starts hidden.</summary>
+    public static AffectlItemPanel AddCardPanel(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        return TemplateLibrary.Get(PanelName).Instantiate(canvas.Transform).GetComponent<AffectlItemPanel>()!;
+    }
+
     private static GameObject Build()
     {
         var rt = UIFactory.CreateRect(PanelName, null);

@@ -33,6 +33,25 @@ public static class HudTemplates
         TemplateLibrary.Register(HpRowName, BuildHpRow);
     }
 
+    /// <summary>Adds the in-run panel to the switcher, drawn over the field.</summary>
+    public static OnGamePanel AddGamePanel(GameUI gameUI)
+    {
+        ArgumentNullException.ThrowIfNull(gameUI);
+        var panel = TemplateLibrary.Get(GamePanelName).Instantiate(gameUI.Transform).GetComponent<OnGamePanel>()!;
+        panel.Transform.SetAsFirstSibling();
+        gameUI.Uis.Add(panel);
+        return panel;
+    }
+
+    /// <summary>Adds the player's health pips to the canvas, under the panels.</summary>
+    public static HpUI AddHpRow(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var row = TemplateLibrary.Get(HpRowName).Instantiate(canvas.Transform).GetComponent<HpUI>()!;
+        row.Transform.SetAsFirstSibling();
+        return row;
+    }
+
     /// <summary>A bar: dark track, coloured fill growing from the left, label centred on it.</summary>
     public static UIProgress BuildBar(string name, Transform parent, Vector2 size, Vector2 at, Color fill, string label, int fontSize)
     {
