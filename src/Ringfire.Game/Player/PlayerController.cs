@@ -7,4 +7,10 @@ public class PlayerController : BasePart
 {
     /// <summary>The logical joystick.</summary>
     public InputRocker? inputRocker;
+
+    /// <summary>Health points.</summary>
+    public int Hp;
+
+    /// <summary>The squad's target heading.</summary>
+    public float _changeAngle;
 }

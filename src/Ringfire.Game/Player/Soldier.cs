@@ -8,4 +8,7 @@ public class Soldier : BasePart
 {
     /// <summary>The weapon type it carries.</summary>
     public WeaponType Weapon;
+
+    /// <summary>Anchor of the HUD's weapon-level label.</summary>
+    public Ringfire.Engine.Scene.Transform? LvTarget;
 }
