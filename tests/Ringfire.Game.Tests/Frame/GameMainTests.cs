@@ -267,16 +267,16 @@ public sealed class GameMainTests : GameTest
 
         Frames(1);
         Main.GameStart();
-        Main.Tick(Step);
+
+        // Warm-up: the squad fires, and the weapon pools grow to the number of shots in flight.
+        FixedSteps(300);
+        var start = CDData.time;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            Main.Tick(Step);
-        }
+        FixedSteps(1000);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(1001 * 20, CDData.time);
+        Assert.Equal(start + (1000 * 20), CDData.time);
     }
 }

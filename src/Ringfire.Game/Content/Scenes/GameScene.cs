@@ -25,6 +25,7 @@ public static class GameScene
         main.gameUI = BuildPanels(canvas);
         main.StartListener = BuildStartArea(canvas);
         main.map = BuildMap();
+        PlayerSetup.Build(main);
     }
 
     /// <summary>The panel switcher with the hall and result panels.</summary>
