@@ -124,6 +124,7 @@ public sealed class PanelTests : GameTest
     public void Retry_reloads_the_same_stage_and_leaves_no_stale_handlers()
     {
         LoadAndStart();
+        var registry = CTPool.Inst;
         Main.GameStart();
         Main.GameEnd(0);
 
@@ -133,6 +134,7 @@ public sealed class PanelTests : GameTest
         Assert.Equal(1, PlayerData.Instance.LevelIndex);
         Assert.Equal("Stage 1", Hall.LevelTxt!.Content);
         Assert.Equal(1, EventManager.Instance.HandlerCount(MessageSystemEvents.Game.GameEnd));
+        Assert.True(registry.IsDestroyed);
     }
 
     [Fact]

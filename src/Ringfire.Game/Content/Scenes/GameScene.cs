@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Frame;
@@ -20,12 +21,27 @@ public static class GameScene
     public static void Build()
     {
         var main = new GameObject("GameMain").AddComponent<GameMain>();
+        main.MainCamera = BuildCamera();
         var canvas = UIFactory.CreateCanvas("MianCanvas");
         main.MianCanvas = canvas;
         main.gameUI = BuildPanels(canvas);
         main.StartListener = BuildStartArea(canvas);
         main.map = BuildMap();
         PlayerSetup.Build(main);
+    }
+
+    /// <summary>The game camera: above and behind the squad, looking down at the floor around it.</summary>
+    public static Camera BuildCamera()
+    {
+        var go = new GameObject("MainCamera") { Tag = "MainCamera" };
+        go.Transform.Position = new Vector3(0f, 24f, -13f);
+        go.Transform.EulerAngles = new Vector3(60f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 200f;
+        camera.BackgroundColor = new Engine.Rendering.Color(0.12f, 0.14f, 0.2f);
+        return camera;
     }
 
     /// <summary>The panel switcher with the hall and result panels.</summary>
