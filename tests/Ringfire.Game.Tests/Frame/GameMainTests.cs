@@ -117,6 +117,19 @@ public sealed class GameMainTests : GameTest
         b.OnTick = _ => c.IsLive = false;
         FixedSteps(1);
         Assert.Equal(["tick b", "tick late"], _journal);
+
+        // A copy made during a step joins at its first activation, before the next step.
+        _journal.Clear();
+        b.OnTick = self =>
+        {
+            AddProbe("copy");
+            self.OnTick = null;
+        };
+        FixedSteps(1);
+        Assert.Equal(["tick b", "tick late"], _journal);
+        _journal.Clear();
+        FixedSteps(1);
+        Assert.Equal(["init copy", "tick b", "tick late", "tick copy"], _journal);
     }
 
     [Fact]
