@@ -147,6 +147,7 @@ public class BaseMonster : Actor
 
         var t = Transform;
         t.Position += _forward * (RealMoveSpeed * deltaTime);
+        headHp?.targetPos?.UpdateLogic(deltaTime);
         UpdateDisFromP();
         var d = data;
         if (d != null && DisFromPlayer < d.ChangeSpeedRadius)

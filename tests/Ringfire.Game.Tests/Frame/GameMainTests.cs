@@ -67,13 +67,13 @@ public sealed class GameMainTests : GameTest
         Assert.Equal(0, part.Ticks);
         Assert.Equal(0, CDData.time);
         Assert.Equal(0f, Main.LevelRunTime);
-        Assert.Equal(5 * Step, ((Map)Main.map!).Scrolled, 5);
+        Assert.Equal(5 * Step, ScrolledSeconds(), 5);
         Assert.Equal(5, rocker.Polls);
 
         Main.GameEnd(0);
         Frames(3);
         Assert.Equal(5, rocker.Polls);
-        Assert.Equal(5 * Step, Main.map.Scrolled, 5);
+        Assert.Equal(5 * Step, ScrolledSeconds(), 5);
     }
 
     [Fact]
@@ -176,14 +176,14 @@ public sealed class GameMainTests : GameTest
         Main.GameStart();
         var cd = new CDData().Set(100);
         FixedSteps(2);
-        var scrolled = ((Map)Main.map!).Scrolled;
+        var scrolled = ScrolledSeconds();
 
         Main.SetState(GameState.Pause);
         FixedSteps(10);
 
         Assert.Equal(2, part.Ticks);
         Assert.Equal(60, cd.remindTime);
-        Assert.True(((Map)Main.map).Scrolled > scrolled);
+        Assert.True(ScrolledSeconds() > scrolled);
 
         Main.SetState(GameState.Playing);
         FixedSteps(3);
@@ -281,6 +281,9 @@ public sealed class GameMainTests : GameTest
         Frames(1);
         Main.GameStart();
 
+        // The stage's spawning warms pools up; this measures the frame's own tick.
+        Main.monsterController!.IsLive = false;
+
         // Warm-up: the squad fires, and the weapon pools grow to the number of shots in flight.
         FixedSteps(300);
         var start = CDData.time;
@@ -292,4 +295,7 @@ public sealed class GameMainTests : GameTest
         Assert.Equal(0, allocated);
         Assert.Equal(start + (1000 * 20), CDData.time);
     }
+
+    // Seconds of scrolling so far, read from the second floor tile (it starts at z = 0).
+    private static float ScrolledSeconds() => -Main.map!.MapItems[1].Transform.Position.Z / Ringfire.Game.Data.GameDataObj.Inst.MapMoveSpeed;
 }

@@ -13,6 +13,11 @@ public static class TemplateCatalog
         WeaponTemplates.Register();
         MonsterTemplates.Register();
         EffectTemplates.Register();
+        FloorTemplates.Register();
+        PickupTemplates.Register();
+        MarkerTemplates.Register();
+        HudTemplates.Register();
+        CardPanelTemplates.Register();
 
         // Last: stand-ins for every name no drawn template has taken.
         PlaceholderTemplates.Register();
