@@ -25,7 +25,7 @@ public class InputRocker : Behaviour
     public float preAngle;
 
     /// <summary>Creates the input helper, attaches the three handlers and turns polling on; called by the player's Init.</summary>
-    public void Init()
+    public virtual void Init()
     {
         inputHelper = new InputHelper();
         inputHelper.OnTouchUp += OnTouchUp;
