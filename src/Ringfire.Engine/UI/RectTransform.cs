@@ -78,17 +78,22 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>The rectangle in its own local space (the pivot at the origin).</summary>
+    /// <summary>The rectangle in its own local space (the pivot at the origin; a canvas is centred on its origin).</summary>
     public Rect LocalRect
     {
         get
         {
+            if (HostedCanvas is { } canvas)
+            {
+                return canvas.Rect;
+            }
+
             var size = Size;
             return new Rect(-_pivot * size, size);
         }
     }
 
-    /// <summary>The nearest canvas at or above this transform that is not itself under a canvas, or null.</summary>
+    /// <summary>The top canvas at or above this transform (the one that draws it), or null.</summary>
     public Canvas? Canvas
     {
         get

@@ -125,6 +125,7 @@ public sealed class PanelTests : GameTest
     {
         LoadAndStart();
         var registry = CTPool.Inst;
+        var endHandlers = EventManager.Instance.HandlerCount(MessageSystemEvents.Game.GameEnd);
         Main.GameStart();
         Main.GameEnd(0);
 
@@ -133,7 +134,7 @@ public sealed class PanelTests : GameTest
 
         Assert.Equal(1, PlayerData.Instance.LevelIndex);
         Assert.Equal("Stage 1", Hall.LevelTxt!.Content);
-        Assert.Equal(1, EventManager.Instance.HandlerCount(MessageSystemEvents.Game.GameEnd));
+        Assert.Equal(endHandlers, EventManager.Instance.HandlerCount(MessageSystemEvents.Game.GameEnd));
         Assert.True(registry.IsDestroyed);
     }
 

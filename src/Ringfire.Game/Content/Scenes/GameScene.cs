@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.UI;
@@ -21,12 +22,18 @@ public static class GameScene
     public static void Build()
     {
         var main = new GameObject("GameMain").AddComponent<GameMain>();
-        main.MainCamera = BuildCamera();
+        main.MainCamera = FloorTemplates.BuildCamera();
         var canvas = UIFactory.CreateCanvas("MianCanvas");
         main.MianCanvas = canvas;
+        HudTemplates.AddHpRow(canvas);
         main.gameUI = BuildPanels(canvas);
+        HudTemplates.AddGamePanel(main.gameUI);
         main.StartListener = BuildStartArea(canvas);
-        main.map = BuildMap();
+        CardPanelTemplates.AddCardPanel(canvas);
+        FloorTemplates.BuildEnvFloor();
+        main.map = FloorTemplates.BuildMap();
+        main.monsterController = FloorTemplates.BuildDriver(main.MainCamera);
+        PlayerSetup.Build(main);
     }
 
     /// <summary>The game camera: above and behind the squad, looking down at the floor around it.</summary>
@@ -69,7 +76,4 @@ public static class GameScene
         area.RectTransform.Stretch();
         return area.GameObject.AddComponent<EventListener>();
     }
-
-    /// <summary>Stand-in floor until the real map joins the scene.</summary>
-    public static Map BuildMap() => new GameObject("Map").AddComponent<Map>();
 }

@@ -9,6 +9,15 @@ public static class TemplateCatalog
         RegistryTemplate.Register();
 
         // Drawn templates: one registration line per file.
+        SoldierTemplates.Register();
+        WeaponTemplates.Register();
+        MonsterTemplates.Register();
+        EffectTemplates.Register();
+        FloorTemplates.Register();
+        PickupTemplates.Register();
+        MarkerTemplates.Register();
+        HudTemplates.Register();
+        CardPanelTemplates.Register();
 
         // Last: stand-ins for every name no drawn template has taken.
         PlaceholderTemplates.Register();
