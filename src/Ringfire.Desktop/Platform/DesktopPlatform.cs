@@ -1,5 +1,6 @@
 using Ringfire.Engine;
 using Ringfire.Engine.Platform;
+using Ringfire.Engine.Storage;
 using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
@@ -30,6 +31,13 @@ public sealed class DesktopPlatform : IDisposable
 
     /// <summary>The Java bridge stand-in.</summary>
     public DesktopJavaBridge Java { get; }
+
+    /// <summary>Puts every stand-in in place for the per-user folders of this process.</summary>
+    public static DesktopPlatform Install(DataFolders folders)
+    {
+        ArgumentNullException.ThrowIfNull(folders);
+        return Install(folders.DataDir, folders.StateDir);
+    }
 
     /// <summary>Reads the settings and puts every stand-in in place.</summary>
     public static DesktopPlatform Install(string dataFolder, string stateFolder)
