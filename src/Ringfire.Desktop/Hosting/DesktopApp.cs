@@ -63,7 +63,7 @@ public sealed class DesktopApp
             try
             {
                 GameContent.Start();
-                return Loop(window, view, ui);
+                return Loop(window, view, renderer, ui);
             }
             catch (AssetException e)
             {
@@ -72,7 +72,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, UiRenderer ui)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var starter = _options.Autostart ? new AutoStarter() : null;
@@ -98,7 +98,7 @@ public sealed class DesktopApp
             }
 
             view.BeginImage();
-            SceneRenderer.Draw();
+            renderer.Draw();
             ui.Draw();
             GameView.EndImage();
 

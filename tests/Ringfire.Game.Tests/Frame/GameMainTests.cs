@@ -283,17 +283,17 @@ public sealed class GameMainTests : GameTest
 
         // The stage's spawning warms pools up; this measures the frame's own tick.
         Main.monsterController!.IsLive = false;
-        Main.Tick(Step);
+
+        // Warm-up: the squad fires, and the weapon pools grow to the number of shots in flight.
+        FixedSteps(300);
+        var start = CDData.time;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            Main.Tick(Step);
-        }
+        FixedSteps(1000);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(1001 * 20, CDData.time);
+        Assert.Equal(start + (1000 * 20), CDData.time);
     }
 
     // Seconds of scrolling so far, read from the second floor tile (it starts at z = 0).

@@ -9,6 +9,10 @@ public static class TemplateCatalog
         RegistryTemplate.Register();
 
         // Drawn templates: one registration line per file.
+        SoldierTemplates.Register();
+        WeaponTemplates.Register();
+        MonsterTemplates.Register();
+        EffectTemplates.Register();
         FloorTemplates.Register();
         PickupTemplates.Register();
         MarkerTemplates.Register();
