@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
@@ -45,7 +46,7 @@ public sealed class DesktopApp
         }
 
         Prefs.Use(FilePrefsBackend.ForCurrentUser());
-        GameContent.InstallPlatform();
+        using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.DataDir, "window.json"));
         GameWindow window;
         try

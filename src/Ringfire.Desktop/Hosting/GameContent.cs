@@ -14,12 +14,6 @@ public static class GameContent
         return report.Ok ? null : report.ToString();
     }
 
-    /// <summary>Installs the desktop stand-ins for the outside services the game talks to.</summary>
-    public static void InstallPlatform()
-    {
-        // The services' desktop stand-ins are installed here with one call once they exist.
-    }
-
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start()
     {
