@@ -1,9 +1,11 @@
 using Raylib_cs;
+using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Resources;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -35,6 +37,7 @@ public sealed class DesktopApp
         var state = UserFolders.State(_options.DataDir);
         using var log = LogFile.Open(state);
         RaylibLog.Attach(log);
+        using var platform = InstallPlatform(state);
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -69,6 +72,21 @@ public sealed class DesktopApp
             {
                 return ReportBadContent(e.Message);
             }
+        }
+    }
+
+    // The desktop stand-ins of the outside services, in the per-user folders (the state folder if those cannot be made).
+    private DesktopPlatform InstallPlatform(string state)
+    {
+        DataFolders.SetOverride(_options.DataDir);
+        try
+        {
+            return DesktopPlatform.Install(DataFolders.Current.EnsureCreated());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Data folders not usable ({e.Message}); using {state}");
+            return DesktopPlatform.Install(state, state);
         }
     }
 

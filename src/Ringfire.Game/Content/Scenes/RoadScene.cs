@@ -69,6 +69,7 @@ public static class RoadScene
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.AnchoredPosition = Vector2.Zero;
         button.Interactable = false;
+        button.DisabledTint = Color.White;
         if (button.TargetGraphic != null)
         {
             button.TargetGraphic.RaycastTarget = false;
