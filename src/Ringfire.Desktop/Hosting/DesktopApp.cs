@@ -34,8 +34,9 @@ public sealed class DesktopApp
     /// <summary>Runs the session to its end; returns the process exit code.</summary>
     public int Run()
     {
-        var state = UserFolders.State(_options.DataDir);
-        using var log = LogFile.Open(state);
+        DataFolders.SetOverride(_options.DataDir);
+        var folders = DataFolders.Current;
+        using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach(log);
         using var platform = InstallPlatform(state);
 
@@ -45,7 +46,9 @@ public sealed class DesktopApp
             return ReportBadContent(problem);
         }
 
-        var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(state, "window.json"));
+        Prefs.Use(FilePrefsBackend.ForCurrentUser());
+        GameContent.InstallPlatform();
+        var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.DataDir, "window.json"));
         GameWindow window;
         try
         {
@@ -93,7 +96,7 @@ public sealed class DesktopApp
     private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        var starter = _options.Autostart ? new AutoStarter() : null;
+        var starter = _options.Autostart || _options.Drag ? new AutoStarter { Drag = _options.Drag } : null;
         var frames = 0;
         while (!GameWindow.CloseRequested)
         {
