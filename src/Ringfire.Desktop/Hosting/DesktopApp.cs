@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
@@ -38,7 +37,6 @@ public sealed class DesktopApp
         var folders = DataFolders.Current;
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach(log);
-        using var platform = InstallPlatform(state);
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -75,21 +73,6 @@ public sealed class DesktopApp
             {
                 return ReportBadContent(e.Message);
             }
-        }
-    }
-
-    // The desktop stand-ins of the outside services, in the per-user folders (the state folder if those cannot be made).
-    private DesktopPlatform InstallPlatform(string state)
-    {
-        DataFolders.SetOverride(_options.DataDir);
-        try
-        {
-            return DesktopPlatform.Install(DataFolders.Current.EnsureCreated());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"Data folders not usable ({e.Message}); using {state}");
-            return DesktopPlatform.Install(state, state);
         }
     }
 

@@ -1,4 +1,6 @@
+using Ringfire.Desktop.Platform;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 
@@ -15,10 +17,7 @@ public static class GameContent
     }
 
     /// <summary>Installs the desktop stand-ins for the outside services the game talks to.</summary>
-    public static void InstallPlatform()
-    {
-        // The services' desktop stand-ins are installed here with one call once they exist.
-    }
+    public static void InstallPlatform() => DesktopPlatform.Install(DataFolders.Current.EnsureCreated());
 
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start()
