@@ -18,6 +18,7 @@ public static class RootCommandFactory
         root.Options.Add(CommonOptions.DataDir);
         PlayCommand.Configure(root);
         root.Subcommands.Add(BenchCommand.Create());
+        root.Subcommands.Add(ValidateCommand.Create());
         return root;
     }
 

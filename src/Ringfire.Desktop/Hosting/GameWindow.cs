@@ -35,7 +35,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow Open(WindowSettingsStore? store, (int W, int H)? size, bool vsync)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -1,6 +1,7 @@
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Game.UI;
 
@@ -81,10 +82,8 @@ public class AffectlItemPanel : UIBase
         }
     }
 
-    private static void RequestInterstitial()
-    {
-        // The services layer may be absent (tests, headless runs): then nothing is shown.
-    }
+    // The services layer may be absent (tests, headless runs): then nothing is shown.
+    private static void RequestInterstitial() => SDKManager.Instance?.ShowInterstitial("GameResult");
 
     // A run that ends while the cards are up (its last task offered them) stays ended: the cards go away
     // instead of letting a pick set the finished run back to Playing.

@@ -3,6 +3,7 @@ using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Game.Content.Scenes;
 
@@ -28,8 +29,23 @@ public static class LoadingScene
         slider.Interactable = false;
         var dropdown = UIFactory.CreateDropdown("ABDropdown", root, new Vector2(420, 90), AbOptions, anchoredPosition: new Vector2(0, 760));
 
+        BuildEventChannel();
         var loading = canvas.GameObject.AddComponent<Loading>();
         loading.loadingSlider = slider;
         loading.dropdown = dropdown;
+    }
+
+    // The HTTP event channel lives from the first scene on, so records sent while loading (the first A/B
+    // assignment) are posted too; the HTTP tool keeps the object across scene loads.
+    private static void BuildEventChannel()
+    {
+        if (TarselSDK.Instance is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        var go = new GameObject("EventChannel");
+        go.AddComponent<TarselSDK>();
+        go.AddComponent<HttpTool>();
     }
 }

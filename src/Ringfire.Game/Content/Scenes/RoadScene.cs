@@ -35,8 +35,11 @@ public static class RoadScene
         var sdk = root.AddComponent<SDKManager>();
 
         sdk.attributionObject = Child(root, "AttributionObject").AddComponent<AttributionObject>();
-        Child(root, "TarselSDK").AddComponent<TarselSDK>();
-        Child(root, "HttpTool").AddComponent<HttpTool>();
+        if (TarselSDK.Instance is not { IsDestroyed: false })
+        {
+            Child(root, "TarselSDK").AddComponent<TarselSDK>();
+            Child(root, "HttpTool").AddComponent<HttpTool>();
+        }
 
         var bannerCanvas = UIFactory.CreateCanvas("BannerCanvas", 900);
         bannerCanvas.Transform.SetParent(root.Transform, false);
@@ -66,6 +69,7 @@ public static class RoadScene
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.AnchoredPosition = Vector2.Zero;
         button.Interactable = false;
+        button.DisabledTint = Color.White;
         if (button.TargetGraphic != null)
         {
             button.TargetGraphic.RaycastTarget = false;
