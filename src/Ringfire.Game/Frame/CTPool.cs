@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ringfire.Engine;
@@ -78,6 +77,7 @@ public class CTPool : ResSingleton<CTPool>
 
     private int MonsterIdBase;
     private readonly List<Graphic> _graphics = [];
+    private readonly List<PendingEffect> _pendingEffects = [];
 
     /// <summary>The id of the monster handed out last; ids run 1, 2, 3 ... per registry.</summary>
     public int CurrMonsterId => MonsterIdBase;
@@ -123,7 +123,9 @@ public class CTPool : ResSingleton<CTPool>
         eff.Transform.Position = centerPos;
         eff.Transform.LocalScale = new Vector3(scale, scale, scale);
         eff.Play();
-        GameMain.Inst.StartRoutine(ReturnEffect(eff));
+
+        // The return waits like a routine of the game object (it dies with that object), without allocating one.
+        _pendingEffects.Add(new PendingEffect(eff, Clock.FrameTime + EffectSeconds, GameMain.Inst, Clock.FrameCount));
     }
 
     /// <summary>A floating text from the pool <paramref name="res"/> showing <paramref name="n"/> (empty when negative) over <paramref name="t"/>.</summary>
@@ -171,12 +173,37 @@ public class CTPool : ResSingleton<CTPool>
     {
     }
 
-    private IEnumerator ReturnEffect(ParticleEffect eff)
+    /// <summary>Effects whose 2 s have not yet run out.</summary>
+    public int PendingEffectCount => _pendingEffects.Count;
+
+    /// <inheritdoc />
+    protected override void Update()
     {
-        yield return new WaitSeconds(EffectSeconds);
-        if (GameMain.Inst.OnGame)
+        var now = Clock.FrameTime;
+        var kept = 0;
+        for (var i = 0; i < _pendingEffects.Count; i++)
         {
-            EffPools.Release(eff);
+            var p = _pendingEffects[i];
+            if (p.Owner.IsDestroyed || !p.Owner.GameObject.ActiveInHierarchy)
+            {
+                // The game object went away: the effect stays out of its pool.
+                continue;
+            }
+
+            if (p.Frame == Clock.FrameCount || now + 1e-6f < p.Due)
+            {
+                _pendingEffects[kept++] = p;
+                continue;
+            }
+
+            if (GameMain.Inst.OnGame)
+            {
+                EffPools.Release(p.Effect);
+            }
         }
+
+        _pendingEffects.RemoveRange(kept, _pendingEffects.Count - kept);
     }
+
+    private readonly record struct PendingEffect(ParticleEffect Effect, float Due, GameMain Owner, int Frame);
 }

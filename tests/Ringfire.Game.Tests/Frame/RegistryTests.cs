@@ -104,6 +104,16 @@ public sealed class RegistryTests : GameTest
         Main.SetState(GameState.End);
         Frames(110);
         Assert.Equal(1, effects.countActive);
+        Assert.Equal(0, pool.PendingEffectCount);
+
+        // A reload mid-wait: the wait died with the old game object, so the effect stays out.
+        effects.ReleaseAll();
+        Main.SetState(GameState.Playing);
+        pool.PlayEff("pfZidan_hit", Vector3.Zero);
+        LoadAndStart();
+        Main.SetState(GameState.Playing);
+        Frames(110);
+        Assert.Equal(1, effects.countActive);
     }
 
     [Fact]
