@@ -23,6 +23,11 @@ public static class PlayCommand
         Description = "Press the start area as soon as the hall screen shows",
     };
 
+    private static readonly Option<bool> Drag = new("--drag")
+    {
+        Description = "With --autostart: then hold the pointer and circle it, so the joystick shows",
+    };
+
     private static readonly Option<string?> Size = new("--size")
     {
         Description = "Window size for this run only, as WIDTHxHEIGHT (not remembered)",
@@ -50,6 +55,7 @@ public static class PlayCommand
         root.Options.Add(Screenshot);
         root.Options.Add(Frames);
         root.Options.Add(Autostart);
+        root.Options.Add(Drag);
         root.Options.Add(Size);
         root.SetAction(result =>
         {
@@ -60,6 +66,7 @@ public static class PlayCommand
                 Screenshot = shot,
                 Frames = result.GetValue(Frames) ?? (shot != null ? 60 : null),
                 Autostart = result.GetValue(Autostart),
+                Drag = result.GetValue(Drag),
                 Size = result.GetValue(Size) is { } s ? ParseSize(s) : null,
             };
             return new DesktopApp(options).Run();

@@ -4,6 +4,7 @@ using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Resources;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -32,8 +33,9 @@ public sealed class DesktopApp
     /// <summary>Runs the session to its end; returns the process exit code.</summary>
     public int Run()
     {
-        var state = UserFolders.State(_options.DataDir);
-        using var log = LogFile.Open(state);
+        DataFolders.SetOverride(_options.DataDir);
+        var folders = DataFolders.Current;
+        using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach(log);
 
         var problem = GameContent.Validate();
@@ -42,7 +44,9 @@ public sealed class DesktopApp
             return ReportBadContent(problem);
         }
 
-        var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(state, "window.json"));
+        Prefs.Use(FilePrefsBackend.ForCurrentUser());
+        GameContent.InstallPlatform();
+        var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.DataDir, "window.json"));
         GameWindow window;
         try
         {
@@ -75,7 +79,7 @@ public sealed class DesktopApp
     private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        var starter = _options.Autostart ? new AutoStarter() : null;
+        var starter = _options.Autostart || _options.Drag ? new AutoStarter { Drag = _options.Drag } : null;
         var frames = 0;
         while (!GameWindow.CloseRequested)
         {

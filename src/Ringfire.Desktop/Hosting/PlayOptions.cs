@@ -15,6 +15,9 @@ public sealed record PlayOptions
     /// <summary>Press the start area as soon as the hall screen shows.</summary>
     public bool Autostart { get; init; }
 
+    /// <summary>After the start, hold the pointer and circle it (the joystick shows, the squad turns).</summary>
+    public bool Drag { get; init; }
+
     /// <summary>Window size for this run only (not remembered).</summary>
     public (int W, int H)? Size { get; init; }
 

@@ -51,6 +51,8 @@ public sealed class AutoplayRunner
             Prefs.Use(new MemoryPrefsBackend());
             Clock.FixedDeltaTime = StepSeconds;
             RandomSource.Seed(seed);
+            StageRule.Random = new Random(seed);
+            GameLayers.Register();
             SceneCatalog.RegisterAll();
             PlayerData.Instance.LevelIndex = stage;
 

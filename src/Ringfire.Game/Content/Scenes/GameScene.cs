@@ -34,6 +34,7 @@ public static class GameScene
         main.map = FloorTemplates.BuildMap();
         main.monsterController = FloorTemplates.BuildDriver(main.MainCamera);
         PlayerSetup.Build(main);
+        RockerTemplates.AddRocker();
     }
 
     /// <summary>The game camera: above and behind the squad, looking down at the floor around it.</summary>

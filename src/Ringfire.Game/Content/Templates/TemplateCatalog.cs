@@ -18,6 +18,7 @@ public static class TemplateCatalog
         MarkerTemplates.Register();
         HudTemplates.Register();
         CardPanelTemplates.Register();
+        RockerTemplates.Register();
 
         // Last: stand-ins for every name no drawn template has taken.
         PlaceholderTemplates.Register();
