@@ -35,7 +35,7 @@ public sealed class DesktopApp
     public int Run()
     {
         DataFolders.SetOverride(_options.DataDir);
-        var folders = DataFolders.Current;
+        var folders = DataFolders.Current.EnsureCreated();
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach(log);
 

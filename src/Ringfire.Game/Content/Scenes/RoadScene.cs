@@ -49,6 +49,7 @@ public static class RoadScene
         sdk.BindController(controller);
 
         sdk.review = BuildReview(root.Transform);
+        root.AddComponent<ReviewOnWin>();
         return sdk;
     }
 
@@ -69,6 +70,7 @@ public static class RoadScene
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.AnchoredPosition = Vector2.Zero;
         button.Interactable = false;
+        button.DisabledTint = Color.White;
         if (button.TargetGraphic != null)
         {
             button.TargetGraphic.RaycastTarget = false;

@@ -7,7 +7,7 @@ namespace Ringfire.Game.Content.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene the app opens with.</summary>
-    public static string FirstScene => GameScene.Name;
+    public static string FirstScene => LoadingScene.Name;
 
     /// <summary>Registers every scene builder.</summary>
     public static void RegisterAll()
