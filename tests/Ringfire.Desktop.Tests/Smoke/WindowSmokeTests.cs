@@ -26,8 +26,9 @@ public sealed class WindowSmokeTests : IDisposable
         var hallPath = Path.Combine(_dir, "shots", "hall.png");
         var playPath = Path.Combine(_dir, "shots", "play.png");
 
-        var hall = Capture(hallPath, "--frames", "30");
-        var play = Capture(playPath, "--frames", "240", "--autostart", "--drag");
+        // The boot screens take about two seconds before the hall shows.
+        var hall = Capture(hallPath, "--frames", "200");
+        var play = Capture(playPath, "--frames", "400", "--autostart", "--drag");
 
         foreach (var image in new[] { hall, play })
         {
