@@ -1,12 +1,10 @@
+using Ringfire.Desktop.Cli;
+
 namespace Ringfire.Desktop;
 
 /// <summary>The executable's entry point.</summary>
 public static class Program
 {
-    /// <summary>Runs the game.</summary>
-    public static int Main(string[] args)
-    {
-        _ = args;
-        return 0;
-    }
+    /// <summary>Runs the command line.</summary>
+    public static int Main(string[] args) => RootCommandFactory.Run(args);
 }

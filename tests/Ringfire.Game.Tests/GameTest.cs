@@ -7,6 +7,7 @@ using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Frame;
 
@@ -108,6 +109,7 @@ public abstract class GameTest : IDisposable
         Prefs.Use(new MemoryPrefsBackend());
         Assets.Root = AssetsRoot;
         Clock.FixedDeltaTime = Step;
+        GameLayers.Register();
         SceneCatalog.RegisterAll();
     }
 

@@ -111,12 +111,12 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
-    /// A projected point (screen pixels origin bottom-left, z the depth in front of the camera) to canvas units;
-    /// false, with (0, 0), when the point is behind the camera or not a number.
+    /// A projected point (screen pixels origin bottom-left, z the depth, which is ignored) to canvas units;
+    /// false, with (0, 0), when the point is not a finite number.
     /// </summary>
     public static bool TryProjectedToCanvas(Vector3 screenPoint, out Vector2 canvasPoint)
     {
-        if (screenPoint.Z < 0f || !float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y) || !float.IsFinite(screenPoint.Z))
+        if (!float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y))
         {
             canvasPoint = Vector2.Zero;
             return false;
@@ -124,6 +124,16 @@ public sealed class Canvas : Behaviour
 
         canvasPoint = ScreenToCanvasPoint(new Vector2(screenPoint.X, screenPoint.Y));
         return true;
+    }
+
+    /// <summary>
+    /// A world point seen through <paramref name="camera"/> to canvas units (world → screen pixels → canvas),
+    /// as a marker over a scene object needs it; (0, 0) when the projection fails.
+    /// </summary>
+    public static Vector2 WorldToCanvasPoint(Camera camera, Vector3 world)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return TryProjectedToCanvas(camera.WorldToScreenPoint(world), out var p) ? p : Vector2.Zero;
     }
 
     /// <summary>Screen pixels (origin bottom-left) to this canvas's units.</summary>

@@ -12,6 +12,7 @@ namespace Ringfire.Engine.UI;
 /// </summary>
 public class RectTransform : Transform
 {
+    private static Transform?[] _chain = new Transform?[16];
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
@@ -77,17 +78,22 @@ public class RectTransform : Transform
         }
     }
 
-    /// <summary>The rectangle in its own local space (the pivot at the origin).</summary>
+    /// <summary>The rectangle in its own local space (the pivot at the origin; a canvas is centred on its origin).</summary>
     public Rect LocalRect
     {
         get
         {
+            if (HostedCanvas is { } canvas)
+            {
+                return canvas.Rect;
+            }
+
             var size = Size;
             return new Rect(-_pivot * size, size);
         }
     }
 
-    /// <summary>The nearest canvas at or above this transform that is not itself under a canvas, or null.</summary>
+    /// <summary>The top canvas at or above this transform (the one that draws it), or null.</summary>
     public Canvas? Canvas
     {
         get
@@ -149,72 +155,55 @@ public class RectTransform : Transform
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
 
-        var canvas = Canvas;
-        SyncChain(canvas);
-        var r = LocalRect;
-        corners[0] = ToCanvas(canvas, new Vector2(r.XMin, r.YMin));
-        corners[1] = ToCanvas(canvas, new Vector2(r.XMin, r.YMax));
-        corners[2] = ToCanvas(canvas, new Vector2(r.XMax, r.YMax));
-        corners[3] = ToCanvas(canvas, new Vector2(r.XMax, r.YMin));
+        var m = Resolve(this, out var r);
+        corners[0] = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+        corners[1] = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
     }
 
     /// <summary>The pivot's position in canvas units.</summary>
-    public Vector2 CanvasPosition
-    {
-        get
-        {
-            var canvas = Canvas;
-            SyncChain(canvas);
-            return ToCanvas(canvas, Vector2.Zero);
-        }
-    }
+    public Vector2 CanvasPosition => Resolve(this, out _).Translation;
 
     /// <summary>Turn about the screen axis relative to the canvas, in degrees, counter-clockwise.</summary>
     public float CanvasAngle
     {
         get
         {
-            var canvas = Canvas;
-            var rot = Rotation;
-            if (canvas != null)
-            {
-                rot = Quaternion.Inverse(canvas.Transform.Rotation) * rot;
-            }
-
-            var right = Vector3.Transform(Vector3.UnitX, rot);
-            return MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
+            var m = Resolve(this, out _);
+            return MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
         }
     }
 
     /// <summary>Puts the pivot at a point given in canvas units (keeps the local z).</summary>
     public void SetCanvasPosition(Vector2 canvasPoint)
     {
-        var canvas = Canvas;
-        SyncChain(canvas);
-        var world = canvas == null ? new Vector3(canvasPoint, 0f) : canvas.Transform.TransformPoint(new Vector3(canvasPoint, 0f));
-        var local = Parent == null ? world : Parent.InverseTransformPoint(world);
-        LocalPosition = new Vector3(local.X, local.Y, LocalPosition.Z);
+        var local = canvasPoint;
+        if (Parent != null && Matrix3x2.Invert(Resolve(Parent, out _), out var inv))
+        {
+            local = Vector2.Transform(canvasPoint, inv);
+        }
+
+        LocalPosition = new Vector3(local, LocalPosition.Z);
         Sync();
     }
+
+    /// <summary>Puts the pivot over a world point seen through <paramref name="camera"/> (a marker over a scene object).</summary>
+    public void SetCanvasPositionFromWorld(Rendering.Camera camera, Vector3 world) =>
+        SetCanvasPosition(Canvas.WorldToCanvasPoint(camera, world));
 
     /// <summary>Whether a point in canvas units lies inside the rectangle (rotation and scale respected).</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint)
     {
-        var canvas = Canvas;
-        SyncChain(canvas);
-        var world = canvas == null ? new Vector3(canvasPoint, 0f) : canvas.Transform.TransformPoint(new Vector3(canvasPoint, 0f));
-        var local = InverseTransformPoint(world);
-        return LocalRect.Contains(new Vector2(local.X, local.Y));
+        var m = Resolve(this, out var r);
+        return Matrix3x2.Invert(m, out var inv) && r.Contains(Vector2.Transform(canvasPoint, inv));
     }
 
     /// <summary>Canvas point to this rectangle's local space.</summary>
     public Vector2 CanvasToLocal(Vector2 canvasPoint)
     {
-        var canvas = Canvas;
-        SyncChain(canvas);
-        var world = canvas == null ? new Vector3(canvasPoint, 0f) : canvas.Transform.TransformPoint(new Vector3(canvasPoint, 0f));
-        var local = InverseTransformPoint(world);
-        return new Vector2(local.X, local.Y);
+        var m = Resolve(this, out _);
+        return Matrix3x2.Invert(m, out var inv) ? Vector2.Transform(canvasPoint, inv) : Vector2.Zero;
     }
 
     /// <summary>The canvas hosted by this transform when it is the top canvas of its tree.</summary>
@@ -246,14 +235,17 @@ public class RectTransform : Transform
     /// </summary>
     internal void Sync()
     {
-        if (HostedCanvas != null)
+        if (HostedCanvas == null)
         {
-            return;
+            SyncWith(ParentRect());
         }
+    }
 
+    private void SyncWith(Rect parentRect)
+    {
         var lp = LocalPosition;
         var xy = new Vector2(lp.X, lp.Y);
-        var reference = AnchorReference();
+        var reference = AnchorReference(parentRect);
         if (xy != _written)
         {
             _anchoredPosition = xy - reference;
@@ -315,41 +307,84 @@ public class RectTransform : Transform
             return;
         }
 
-        var want = AnchorReference() + _anchoredPosition;
+        var want = AnchorReference(ParentRect()) + _anchoredPosition;
         _written = want;
         LocalPosition = new Vector3(want, LocalPosition.Z);
     }
 
     private Rect ParentRect() => Parent is RectTransform prt ? prt.LocalRect : default;
 
-    private Vector2 AnchorReference()
+    private Vector2 AnchorReference(Rect p)
     {
-        var p = ParentRect();
         var amin = p.Min + (p.Size * _anchorMin);
         var amax = p.Min + (p.Size * _anchorMax);
         return amin + ((amax - amin) * _pivot);
     }
 
-    private void SyncChain(Canvas? canvas)
+    /// <summary>
+    /// Lays out the chain from the top canvas down to <paramref name="target"/> in one pass (each rectangle from
+    /// its parent's) and returns the target's local-to-canvas matrix and local rectangle. Without a canvas the
+    /// matrix maps to the space above the root.
+    /// </summary>
+    private static Matrix3x2 Resolve(Transform target, out Rect localRect)
     {
-        var stop = canvas?.Transform;
-        for (Transform? t = this; t != null && t != stop; t = t.Parent)
+        var n = 0;
+        var top = -1;
+        for (Transform? t = target; t != null; t = t.Parent)
         {
+            if (n == _chain.Length)
+            {
+                Array.Resize(ref _chain, n * 2);
+            }
+
+            _chain[n] = t;
+            if (t.GameObject.GetComponent<Canvas>() != null)
+            {
+                top = n;
+            }
+
+            n++;
+        }
+
+        // The top canvas's own transform is the canvas space itself.
+        var first = top >= 0 ? top - 1 : n - 1;
+        var rect = top >= 0 && _chain[top] is RectTransform host ? host.LocalRect : default;
+        var m = Matrix3x2.Identity;
+        for (var i = first; i >= 0; i--)
+        {
+            var t = _chain[i]!;
             if (t is RectTransform rt)
             {
-                rt.Sync();
+                rt.SyncWith(rect);
+                var size = (rect.Size * (rt._anchorMax - rt._anchorMin)) + rt._sizeDelta;
+                rect = new Rect(-rt._pivot * size, size);
             }
+            else
+            {
+                rect = default;
+            }
+
+            m = Local2D(t) * m;
         }
+
+        Array.Clear(_chain, 0, n);
+        localRect = rect;
+        return m;
     }
 
-    private Vector2 ToCanvas(Canvas? canvas, Vector2 local)
+    /// <summary>A transform's local pose on the canvas plane: scale, the projected axes of its rotation, and x, y.</summary>
+    private static Matrix3x2 Local2D(Transform t)
     {
-        var world = TransformPoint(new Vector3(local, 0f));
-        if (canvas != null)
+        var s = t.LocalScale;
+        var p = t.LocalPosition;
+        var q = t.LocalRotation;
+        if (q == Quaternion.Identity)
         {
-            world = canvas.Transform.InverseTransformPoint(world);
+            return new Matrix3x2(s.X, 0f, 0f, s.Y, p.X, p.Y);
         }
 
-        return new Vector2(world.X, world.Y);
+        var ax = Vector3.Transform(Vector3.UnitX, q);
+        var ay = Vector3.Transform(Vector3.UnitY, q);
+        return new Matrix3x2(ax.X * s.X, ax.Y * s.X, ay.X * s.Y, ay.Y * s.Y, p.X, p.Y);
     }
 }

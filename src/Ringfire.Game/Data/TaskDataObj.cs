@@ -24,8 +24,23 @@ public sealed class TaskDataObj : IContentTable
         set => _Inst = value;
     }
 
-    /// <summary>Parses the task table afresh (once per run).</summary>
-    public void Init() => ReadData(LevelTaskAsset?.text ?? "[]", LevelTaskDatas);
+    /// <summary>Parses the task table afresh (once per run); a row that does not parse is an error naming the file.</summary>
+    public void Init()
+    {
+        var name = LevelTaskAsset?.Name ?? nameof(TaskDataObj);
+        try
+        {
+            ReadData(LevelTaskAsset?.text ?? "[]", LevelTaskDatas);
+        }
+        catch (JsonException e)
+        {
+            throw new AssetException(name, "the task table does not parse: " + e.Message, e);
+        }
+        catch (FormatException e)
+        {
+            throw new AssetException(name, "the task table does not parse: " + e.Message, e);
+        }
+    }
 
     /// <summary>Clears <paramref name="list"/> and fills it with the rows of a JSON array, each initialised.</summary>
     public static void ReadData<T>(string text, List<T> list) where T : BaseData

@@ -36,7 +36,7 @@ public static class TaskTableChecks
                 try
                 {
                     var row = TaskDataObj.CreateFromJSON<LevelTaskData>(element.GetRawText());
-                    if (CheckGroups(file, where, row, report))
+                    if (CheckGroups(file, RowName(row), row, report))
                     {
                         row.Init();
                         rows.Add(row);

@@ -1,4 +1,5 @@
 using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
@@ -19,6 +20,7 @@ public class GameMain : Behaviour
 {
     // Authored references (set by the scene builder before the object is created).
     public Canvas? MianCanvas;
+    public Camera? MainCamera;
     public EventListener? StartListener;
     public PlayerController? Player;
     public GameUI? gameUI;

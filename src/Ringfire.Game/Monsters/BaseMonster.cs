@@ -1,8 +1,328 @@
+using System.Numerics;
+using Ringfire.Engine.Physics;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Scene;
+using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Player;
+using Ringfire.Game.UI;
+using Ringfire.Game.Weapons;
 
 namespace Ringfire.Game.Monsters;
 
-/// <summary>A monster (placeholder until monsters land).</summary>
-public class BaseMonster : BasePart
+/// <summary>The enemy: walks straight at where the player stood, takes hits by weapon kind, changes body as it is hurt, dies or explodes on the player.</summary>
+public class BaseMonster : Actor
 {
+    public const string MonsterTag = "Monster";
+    public const string PlayerTag = "Player";
+    public const string SelfDestructEffect = "pf_zibao";
+    public const float FlashTime = 0.1f;
+    public const float ReturnDelay = 2f;
+
+    private const float Rad2Deg = 57.29578f;
+
+    public Material? EnableMat;
+    public Material? DieMat;
+    public Material? LightMat;
+    public Transform? HeadPos;
+    public ParticleEffect?[] HitEff = [];
+    public GameObject[] Bodys = [];
+    public MonsterType Type;
+    public MonsterData? data;
+    public Transform? Target;
+    public HeadHp? headHp;
+    public float _speedChangeTime;
+    public int OnHitNums;
+    public bool IsTrack;
+
+    private Vector3 _forward = Vector3.UnitZ;
+
+    /// <summary>Id of this life: the pool's monster counter at creation.</summary>
+    public int MonsterID { get; set; }
+
+    /// <summary>Distance to the player, refreshed every step.</summary>
+    public float DisFromPlayer { get; set; }
+
+    /// <summary>The walking direction, fixed at creation.</summary>
+    public Vector3 Forward => _forward;
+
+    /// <summary>Horizontal distance from a weapon at <paramref name="weapon"/> to a monster at <paramref name="monster"/>.</summary>
+    public static float HorizontalDistance(Vector3 weapon, Vector3 monster) =>
+        Vector3.Distance(new Vector3(weapon.X, monster.Y, weapon.Z), monster);
+
+    /// <summary>
+    /// The ice strike's area test: the angle between the strike's facing and the reverse of the monster's facing is at most 90,
+    /// and d × sin(angle) is below both values of the box.
+    /// </summary>
+    public static bool PassIceTest(Vector3 strikeForward, Vector3 monsterForward, float d, Vector2 box)
+    {
+        var angle = MathF.Abs(MathF.Acos(Vector3.Dot(strikeForward, -monsterForward)) * Rad2Deg);
+        if (angle > 90f)
+        {
+            return false;
+        }
+
+        var s = d * MathF.Sin(angle / Rad2Deg);
+        return s < box.X && s < box.Y;
+    }
+
+    /// <summary>Joins the parts and listens for area hits.</summary>
+    public override void Init()
+    {
+        base.Init();
+        RegisterEvent(MessageSystemEvents.War.WeaponHit, OnHit);
+    }
+
+    /// <summary>Starts a life at <paramref name="pos"/> with the stats row <paramref name="d"/>.</summary>
+    public virtual void Create(Vector3 pos, MonsterData d)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        OnHitNums = 0;
+        SetBodyIndex(0);
+        MonsterID = CTPool.Inst.CurrMonsterId;
+        IsTrack = false;
+        data = d;
+        Type = d.Type;
+        IsLive = true;
+        Transform.Position = pos;
+        Hp = d.Hp;
+        MoveSpeed = d.MoveSpeed;
+        Transform.LocalScale = new Vector3(d.Scale, d.Scale, d.Scale);
+        _speedChangeTime = 0;
+        var main = GameMain.Inst;
+        main.RefreshMonster(this, 1);
+        var ani = AniController;
+        if (ani?.animator != null)
+        {
+            ani.animator.Enabled = true;
+        }
+
+        if (EnableMat != null)
+        {
+            SetMat(EnableMat);
+        }
+
+        if (main.Player != null)
+        {
+            SetTarget(main.Player.Transform);
+        }
+
+        if (d.ShowHp)
+        {
+            headHp = CTPool.Inst.HeadHpPool.Get();
+            headHp.SetData(d.Hp, (HeadPos ?? Transform).GameObject);
+        }
+
+        ani?.SetAni(RoleAniController.B_Run, true);
+    }
+
+    /// <summary>Remembers the target and faces it.</summary>
+    public virtual void SetTarget(Transform t)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        Target = t;
+        LookTarget(Transform.Position, t.Position);
+    }
+
+    /// <summary>Faces along <paramref name="tPos"/> − <paramref name="pos"/>; the monster walks that way from now on.</summary>
+    public virtual void LookTarget(Vector3 pos, Vector3 tPos)
+    {
+        var dir = tPos - pos;
+        if (dir.LengthSquared() > 1e-12f)
+        {
+            Transform.Rotation = EulerMath.LookRotation(dir, Vector3.UnitY);
+        }
+
+        _forward = Transform.Forward;
+    }
+
+    /// <summary>Buffs, the walk at the real speed, the head bar, the distance to the player and the speed change near it.</summary>
+    public override void UpdateLogic(float deltaTime)
+    {
+        base.UpdateLogic(deltaTime);
+        if (!IsLive)
+        {
+            return;
+        }
+
+        var t = Transform;
+        t.Position += _forward * (RealMoveSpeed * deltaTime);
+        headHp?.targetPos?.UpdateLogic(deltaTime);
+        UpdateDisFromP();
+        var d = data;
+        if (d != null && DisFromPlayer < d.ChangeSpeedRadius)
+        {
+            _speedChangeTime += deltaTime;
+            var k = d.SpeedChangeTime > 0 ? Math.Clamp(_speedChangeTime / d.SpeedChangeTime, 0f, 1f) : 1f;
+            MoveSpeed = d.MoveSpeed + ((d.CMoveSpeed - d.MoveSpeed) * k);
+        }
+    }
+
+    /// <summary>Refreshes the distance to the player.</summary>
+    public void UpdateDisFromP()
+    {
+        var p = GameMain.Inst.Player;
+        if (p != null)
+        {
+            DisFromPlayer = MathF.Abs(Vector3.Distance(Transform.Position, p.Transform.Position));
+        }
+    }
+
+    /// <summary>A hit record, direct or broadcast: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
+    public override void OnHit(EventMessage? msg = null)
+    {
+        if (!IsLive || msg?.param is not WeaponHitData hit || hit.target == null || hit.baseWeaponData == null)
+        {
+            return;
+        }
+
+        var w = hit.target;
+        var wd = hit.baseWeaponData;
+        var d = HorizontalDistance(w.Position, Transform.Position);
+        if (!Applies(wd, w, d))
+        {
+            return;
+        }
+
+        if (wd.BuffType != BuffType.None)
+        {
+            var bd = WeaponDataObj.Inst.GetBuffData(wd.BuffType);
+            if (bd != null)
+            {
+                AddBuff(bd, this);
+            }
+        }
+
+        UpdateHp(-wd.Hit);
+        OnHitNums += 1;
+        if (IsLive)
+        {
+            if (LightMat != null)
+            {
+                SetMat(LightMat);
+            }
+
+            CombatClock.FlashBack(this, FlashTime);
+            SetBodyIndex(OnHitNums);
+        }
+    }
+
+    /// <summary>Health change; the head bar follows.</summary>
+    public override void UpdateHp(int t)
+    {
+        base.UpdateHp(t);
+        if (headHp != null && data != null)
+        {
+            headHp.SetValue(Hp);
+        }
+    }
+
+    /// <summary>Death: buffs end, the death pose and body, the dead look, off the field, back to the pool in 2 s, and the report.</summary>
+    public override void Die()
+    {
+        base.Die();
+        var ani = AniController;
+        ani?.SetAni(RoleAniController.B_Run, false);
+        ani?.SetAni(RoleAniController.T_Death);
+        Hp = 0;
+        SetBodyIndex(3);
+        var shared = SelfsharedMat;
+        if (shared != null && DieMat != null && (SameName(shared, EnableMat) || SameName(shared, LightMat)))
+        {
+            SetMat(DieMat);
+        }
+
+        var main = GameMain.Inst;
+        main.RefreshMonster(this, -1);
+        CombatClock.ReturnToPool(this, ReturnDelay);
+        if (headHp != null)
+        {
+            CTPool.Inst.HeadHpPool.Release(headHp);
+            headHp = null;
+        }
+
+        NotifyEevent(MessageSystemEvents.War.MonsterDie, new EventMessage(MonsterID));
+    }
+
+    /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>
+    public void selfDestruct()
+    {
+        Die();
+        var p = Transform.Position;
+        CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
+        var player = GameMain.Inst.Player;
+        player?.OnHit(new EventMessage(-(data?.Attack ?? 0)));
+    }
+
+    /// <summary>Shows body min(index, 3) alone and makes it the actor's body; from 1 on, plays the matching hit effect.</summary>
+    public void SetBodyIndex(int index)
+    {
+        if (Bodys.Length == 0)
+        {
+            return;
+        }
+
+        // The look belongs to the monster, not to one body: the new body takes the current material.
+        var current = Body != null ? SelfsharedMat : null;
+        var k = Math.Min(index, Math.Min(3, Bodys.Length - 1));
+        for (var i = 0; i < Bodys.Length; i++)
+        {
+            Bodys[i].SetActive(i == k);
+        }
+
+        Body = Bodys[k];
+        if (current != null)
+        {
+            SetMat(current);
+        }
+
+        if (index >= 1 && k - 1 < HitEff.Length)
+        {
+            HitEff[k - 1]?.Play();
+        }
+    }
+
+    /// <summary>Contact with the player's object while live sets the monster off.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (IsLive && string.Equals(other.GameObject.Tag, PlayerTag, StringComparison.Ordinal))
+        {
+            selfDestruct();
+        }
+    }
+
+    private bool Applies(BaseWeaponData wd, Transform w, float d)
+    {
+        switch (wd.Type)
+        {
+            case WeaponType.Bullet:
+                return true;
+            case WeaponType.Daodan:
+                return d < wd.Circle * 0.5f;
+            case WeaponType.Ice:
+                var box = wd.Box;
+                if (box == null)
+                {
+                    return false;
+                }
+
+                var weapon = w.GameObject.GetComponent<BaseWeapon>();
+                var m = weapon?.RealGetModelLv ?? 0;
+                return m >= 0 && m < box.Count && PassIceTest(w.Forward, _forward, d, box[m]);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>End of the hit flash: the normal look again, if still live.</summary>
+    internal void EndFlash()
+    {
+        if (IsLive && EnableMat != null)
+        {
+            SetMat(EnableMat);
+        }
+    }
+
+    private static bool SameName(Material a, Material? b) => b != null && string.Equals(a.Name, b.Name, StringComparison.Ordinal);
 }

@@ -59,9 +59,13 @@ public class OnResultPanel : BasePanel
         GameReset();
     }
 
-    /// <summary>Reloads the game scene.</summary>
+    /// <summary>Reloads the game scene and drops the registry, so the new scene builds fresh pools.</summary>
     public void GameReset()
     {
         SceneManager.LoadScene(GameSceneName);
+        if (CTPool.HasInstance)
+        {
+            CTPool.Inst.DestroySelf();
+        }
     }
 }

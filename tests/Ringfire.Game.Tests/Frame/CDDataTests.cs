@@ -132,6 +132,24 @@ public sealed class CDDataTests : GameTest
     }
 
     [Fact]
+    public void Render_timer_runs_on_real_time_while_the_game_clock_stands()
+    {
+        CDData.time = 5000;
+        var real = new CDDataRender();
+        real.Set(100);
+        var game = new CDData().Set(100);
+
+        Host.Frame(0f, realDt: 0.06f);
+        Assert.Equal(60, real.curLength);
+        Assert.False(real.IsComplete);
+        Host.Frame(0f, realDt: 0.0405f);
+        Assert.Equal(100, CDDataRender.render_time);
+        Assert.True(real.IsComplete);
+        Assert.Equal(0, game.curLength);
+        Assert.True(real.Clear().IsComplete);
+    }
+
+    [Fact]
     public void Slider_follows_clamped_progress()
     {
         var cd = SetAt(1000, 400, 100);

@@ -67,13 +67,13 @@ public sealed class GameMainTests : GameTest
         Assert.Equal(0, part.Ticks);
         Assert.Equal(0, CDData.time);
         Assert.Equal(0f, Main.LevelRunTime);
-        Assert.Equal(5 * Step, ((Map)Main.map!).Scrolled, 5);
+        Assert.Equal(5 * Step, ScrolledSeconds(), 5);
         Assert.Equal(5, rocker.Polls);
 
         Main.GameEnd(0);
         Frames(3);
         Assert.Equal(5, rocker.Polls);
-        Assert.Equal(5 * Step, Main.map.Scrolled, 5);
+        Assert.Equal(5 * Step, ScrolledSeconds(), 5);
     }
 
     [Fact]
@@ -117,6 +117,19 @@ public sealed class GameMainTests : GameTest
         b.OnTick = _ => c.IsLive = false;
         FixedSteps(1);
         Assert.Equal(["tick b", "tick late"], _journal);
+
+        // A copy made during a step joins at its first activation, before the next step.
+        _journal.Clear();
+        b.OnTick = self =>
+        {
+            AddProbe("copy");
+            self.OnTick = null;
+        };
+        FixedSteps(1);
+        Assert.Equal(["tick b", "tick late"], _journal);
+        _journal.Clear();
+        FixedSteps(1);
+        Assert.Equal(["init copy", "tick b", "tick late", "tick copy"], _journal);
     }
 
     [Fact]
@@ -163,14 +176,14 @@ public sealed class GameMainTests : GameTest
         Main.GameStart();
         var cd = new CDData().Set(100);
         FixedSteps(2);
-        var scrolled = ((Map)Main.map!).Scrolled;
+        var scrolled = ScrolledSeconds();
 
         Main.SetState(GameState.Pause);
         FixedSteps(10);
 
         Assert.Equal(2, part.Ticks);
         Assert.Equal(60, cd.remindTime);
-        Assert.True(((Map)Main.map).Scrolled > scrolled);
+        Assert.True(ScrolledSeconds() > scrolled);
 
         Main.SetState(GameState.Playing);
         FixedSteps(3);
@@ -267,16 +280,22 @@ public sealed class GameMainTests : GameTest
 
         Frames(1);
         Main.GameStart();
-        Main.Tick(Step);
+
+        // The stage's spawning warms pools up; this measures the frame's own tick.
+        Main.monsterController!.IsLive = false;
+
+        // Warm-up: the squad fires, and the weapon pools grow to the number of shots in flight.
+        FixedSteps(300);
+        var start = CDData.time;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            Main.Tick(Step);
-        }
+        FixedSteps(1000);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(1001 * 20, CDData.time);
+        Assert.Equal(start + (1000 * 20), CDData.time);
     }
+
+    // Seconds of scrolling so far, read from the second floor tile (it starts at z = 0).
+    private static float ScrolledSeconds() => -Main.map!.MapItems[1].Transform.Position.Z / Ringfire.Game.Data.GameDataObj.Inst.MapMoveSpeed;
 }

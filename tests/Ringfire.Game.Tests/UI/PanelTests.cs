@@ -124,6 +124,8 @@ public sealed class PanelTests : GameTest
     public void Retry_reloads_the_same_stage_and_leaves_no_stale_handlers()
     {
         LoadAndStart();
+        var registry = CTPool.Inst;
+        var endHandlers = EventManager.Instance.HandlerCount(MessageSystemEvents.Game.GameEnd);
         Main.GameStart();
         Main.GameEnd(0);
 
@@ -132,7 +134,8 @@ public sealed class PanelTests : GameTest
 
         Assert.Equal(1, PlayerData.Instance.LevelIndex);
         Assert.Equal("Stage 1", Hall.LevelTxt!.Content);
-        Assert.Equal(1, EventManager.Instance.HandlerCount(MessageSystemEvents.Game.GameEnd));
+        Assert.Equal(endHandlers, EventManager.Instance.HandlerCount(MessageSystemEvents.Game.GameEnd));
+        Assert.True(registry.IsDestroyed);
     }
 
     [Fact]

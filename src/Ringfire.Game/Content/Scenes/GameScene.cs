@@ -1,6 +1,8 @@
 using System.Numerics;
+using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.UI;
@@ -20,11 +22,33 @@ public static class GameScene
     public static void Build()
     {
         var main = new GameObject("GameMain").AddComponent<GameMain>();
+        main.MainCamera = FloorTemplates.BuildCamera();
         var canvas = UIFactory.CreateCanvas("MianCanvas");
         main.MianCanvas = canvas;
+        HudTemplates.AddHpRow(canvas);
         main.gameUI = BuildPanels(canvas);
+        HudTemplates.AddGamePanel(main.gameUI);
         main.StartListener = BuildStartArea(canvas);
-        main.map = BuildMap();
+        CardPanelTemplates.AddCardPanel(canvas);
+        FloorTemplates.BuildEnvFloor();
+        main.map = FloorTemplates.BuildMap();
+        main.monsterController = FloorTemplates.BuildDriver(main.MainCamera);
+        PlayerSetup.Build(main);
+        RockerTemplates.AddRocker();
+    }
+
+    /// <summary>The game camera: above and behind the squad, looking down at the floor around it.</summary>
+    public static Camera BuildCamera()
+    {
+        var go = new GameObject("MainCamera") { Tag = "MainCamera" };
+        go.Transform.Position = new Vector3(0f, 24f, -13f);
+        go.Transform.EulerAngles = new Vector3(60f, 0f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = 200f;
+        camera.BackgroundColor = new Engine.Rendering.Color(0.12f, 0.14f, 0.2f);
+        return camera;
     }
 
     /// <summary>The panel switcher with the hall and result panels.</summary>
@@ -53,7 +77,4 @@ public static class GameScene
         area.RectTransform.Stretch();
         return area.GameObject.AddComponent<EventListener>();
     }
-
-    /// <summary>Stand-in floor until the real map joins the scene.</summary>
-    public static Map BuildMap() => new GameObject("Map").AddComponent<Map>();
 }

@@ -22,6 +22,9 @@ public static class ResultPanelBuilder
         var win = View(card.Transform, "WinView", "STAGE CLEAR", UIPalette.Win, "Your weapon levels are kept", "star");
         var next = UIFactory.CreateButton("NextLevelBtn", win, new Vector2(600, 170), UIPalette.ButtonGo, "Next Stage", 64, anchoredPosition: new Vector2(0, -330));
 
+        BoldLabel(reset);
+        BoldLabel(next);
+
         // The panel's own Init binds the buttons, so the fields are set before the scene batch ends.
         var panel = dim.GameObject.AddComponent<OnResultPanel>();
         panel.Type = PanelType.OnResult;
@@ -29,6 +32,16 @@ public static class ResultPanelBuilder
         panel.NextLevelBtn = next;
         panel.ResultTrans = [loss.GameObject, win.GameObject];
         return panel;
+    }
+
+    private static void BoldLabel(Button button)
+    {
+        var label = button.GetComponentInChildren<Text>(includeInactive: true);
+        if (label != null)
+        {
+            label.Bold = true;
+            label.RaycastTarget = false;
+        }
     }
 
     private static RectTransform View(Transform card, string name, string title, Engine.Rendering.Color color, string line, string sprite)

@@ -1,0 +1,40 @@
+using System.CommandLine;
+using Ringfire.Desktop.Rendering;
+
+namespace Ringfire.Desktop.Cli;
+
+/// <summary>"bench render": frames per second with N moving monster shapes.</summary>
+public static class BenchRenderCommand
+{
+    /// <summary>The command.</summary>
+    public static Command Create()
+    {
+        var objects = new Option<int>("--objects") { Description = "Number of moving monster shapes", DefaultValueFactory = _ => 500, HelpName = "N" };
+        var seconds = new Option<float>("--seconds") { Description = "How long to measure", DefaultValueFactory = _ => 5f, HelpName = "S" };
+        var naive = new Option<bool>("--naive") { Description = "Draw one sphere call per object instead of batches" };
+        var shot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
+        var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "720x1280", HelpName = "WxH" };
+        objects.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1)
+            {
+                r.AddError("--objects must be at least 1.");
+            }
+        });
+        seconds.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<float>() is not (> 0f and <= 600f))
+            {
+                r.AddError("--seconds must be more than 0 and at most 600.");
+            }
+        });
+
+        var render = new Command("render", "Frames per second with N moving monster shapes") { objects, seconds, naive, size, shot };
+        render.SetAction(r =>
+        {
+            var wh = PlayCommand.ParseSize(r.GetValue(size) ?? "720x1280") ?? (720, 1280);
+            return RenderBench.Run(r.GetValue(objects), r.GetValue(seconds), r.GetValue(naive), wh, r.GetValue(shot));
+        });
+        return render;
+    }
+}

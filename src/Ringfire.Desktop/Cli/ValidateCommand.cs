@@ -1,0 +1,58 @@
+using System.CommandLine;
+using Ringfire.Engine.Resources;
+using Ringfire.Game.Data;
+
+namespace Ringfire.Desktop.Cli;
+
+/// <summary>"validate [DIR]": checks every authored table; one line per problem and exit 1, or a summary and exit 0.</summary>
+public static class ValidateCommand
+{
+    /// <summary>Exit code when a table is bad.</summary>
+    public const int Invalid = 1;
+
+    /// <summary>The command.</summary>
+    public static Command Create()
+    {
+        var dir = new Argument<string?>("DIR")
+        {
+            Description = "Folder of the tables (the data folder, or an assets folder holding data/); the shipped tables by default",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var validate = new Command("validate", "Check the authored tables and report every problem") { dir };
+        validate.SetAction(r => Run(r.GetValue(dir), Console.Out));
+        return validate;
+    }
+
+    /// <summary>Checks the tables of <paramref name="dir"/> (the shipped ones when null) and writes the outcome.</summary>
+    public static int Run(string? dir, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        var dataDir = ResolveDataDir(dir);
+        var report = ContentValidator.ValidateDirectory(dataDir);
+        if (!report.Ok)
+        {
+            foreach (var line in report.Lines)
+            {
+                output.WriteLine(line);
+            }
+
+            output.WriteLine($"{report.Lines.Count} problem(s) in {dataDir}");
+            return Invalid;
+        }
+
+        output.WriteLine($"{dataDir}: {ContentValidator.Summary(dataDir)}");
+        return 0;
+    }
+
+    private static string ResolveDataDir(string? dir)
+    {
+        if (string.IsNullOrWhiteSpace(dir))
+        {
+            return Path.Combine(Assets.Root, "data");
+        }
+
+        var full = Path.GetFullPath(dir);
+        var nested = Path.Combine(full, "data");
+        return !File.Exists(Path.Combine(full, nameof(GameDataObj) + ".json")) && Directory.Exists(nested) ? nested : full;
+    }
+}

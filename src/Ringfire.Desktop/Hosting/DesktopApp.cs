@@ -1,0 +1,168 @@
+using Raylib_cs;
+using Ringfire.Desktop.Rendering;
+using Ringfire.Desktop.UiDrawing;
+using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Resources;
+using Ringfire.Engine.Storage;
+
+namespace Ringfire.Desktop.Hosting;
+
+/// <summary>
+/// A play session: folders and logs, content check, platform stand-ins, the window and the frame loop
+/// (poll input, step the engine, draw).
+/// </summary>
+public sealed class DesktopApp
+{
+    /// <summary>Exit code of a clean run.</summary>
+    public const int Ok = 0;
+
+    /// <summary>Exit code when the game failed while running.</summary>
+    public const int Failed = 1;
+
+    /// <summary>Exit code when the authored content is bad.</summary>
+    public const int BadContent = 3;
+
+    private readonly PlayOptions _options;
+    private readonly EngineHost _host = new();
+    private bool _hadFocus;
+
+    /// <summary>A session with the given options.</summary>
+    public DesktopApp(PlayOptions options) => _options = options;
+
+    /// <summary>Runs the session to its end; returns the process exit code.</summary>
+    public int Run()
+    {
+        DataFolders.SetOverride(_options.DataDir);
+        var folders = DataFolders.Current;
+        using var log = LogFile.Open(folders.StateDir);
+        RaylibLog.Attach(log);
+
+        var problem = GameContent.Validate();
+        if (problem != null)
+        {
+            return ReportBadContent(problem);
+        }
+
+        Prefs.Use(FilePrefsBackend.ForCurrentUser());
+        GameContent.InstallPlatform();
+        var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.DataDir, "window.json"));
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(store, _options.Size, vsync: !_options.Scripted);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Failed;
+        }
+
+        using (window)
+        {
+            using var view = new GameView();
+            using var renderer = new SceneRenderer();
+            using var ui = new UiRenderer();
+            view.Fit(GameWindow.Width, GameWindow.Height);
+            try
+            {
+                GameContent.Start();
+                return Loop(window, view, renderer, ui);
+            }
+            catch (AssetException e)
+            {
+                return ReportBadContent(e.Message);
+            }
+        }
+    }
+
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui)
+    {
+        var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
+        var starter = _options.Autostart || _options.Drag ? new AutoStarter { Drag = _options.Drag } : null;
+        var frames = 0;
+        while (!GameWindow.CloseRequested)
+        {
+            window.HandleKeys();
+            UpdateSuspension(timer);
+            view.Fit(GameWindow.Width, GameWindow.Height);
+
+            if (!_host.IsPaused)
+            {
+                if (starter?.Next() is { } press)
+                {
+                    PointerInput.Script(press.Position, press.Pressed);
+                }
+                else
+                {
+                    PointerInput.Poll(view.Box);
+                }
+
+                _host.Frame(timer.Next(Raylib.GetFrameTime()));
+            }
+
+            view.BeginImage();
+            renderer.Draw();
+            ui.Draw();
+            GameView.EndImage();
+
+            Raylib.BeginDrawing();
+            view.Present();
+            Raylib.EndDrawing();
+
+            frames++;
+            if (_options.Frames is { } n && frames >= n)
+            {
+                return Finish(view);
+            }
+        }
+
+        return Ok;
+    }
+
+    private int Finish(GameView view)
+    {
+        if (_options.Screenshot is not { } path)
+        {
+            return Ok;
+        }
+
+        if (ScreenCapture.Save(view.Target, path))
+        {
+            Log.Info($"Screenshot saved to {Path.GetFullPath(path)}");
+            return Ok;
+        }
+
+        Console.Error.WriteLine($"Could not write the screenshot to {path}");
+        return Failed;
+    }
+
+    // A phone suspends an app in the background: no stepping while minimised or (after having had it) without focus.
+    private void UpdateSuspension(FrameTimer timer)
+    {
+        var focused = GameWindow.IsFocused;
+        _hadFocus |= focused;
+        var away = GameWindow.IsMinimized || (!_options.Scripted && _hadFocus && !focused);
+        if (away && !_host.IsPaused)
+        {
+            _host.SetApplicationPaused(true);
+            timer.Suspend();
+        }
+        else if (!away && _host.IsPaused)
+        {
+            _host.SetApplicationPaused(false);
+        }
+    }
+
+    private int ReportBadContent(string problem)
+    {
+        var text = "The game's content could not be loaded:\n" + problem;
+        Log.Info(text);
+        if (!_options.Scripted)
+        {
+            ErrorScreen.Show("Ringfire cannot start", text);
+        }
+
+        return BadContent;
+    }
+}

@@ -1,0 +1,28 @@
+using Ringfire.Desktop.Platform;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Data;
+
+namespace Ringfire.Desktop.Hosting;
+
+/// <summary>Puts the game's content in place and loads its first scene.</summary>
+public static class GameContent
+{
+    /// <summary>Checks the authored tables; returns what is wrong, one line per problem, or null when they are fine.</summary>
+    public static string? Validate()
+    {
+        var report = ContentValidator.ValidateShipped();
+        return report.Ok ? null : report.ToString();
+    }
+
+    /// <summary>Installs the desktop stand-ins for the outside services the game talks to.</summary>
+    public static void InstallPlatform() => DesktopPlatform.Install(DataFolders.Current.EnsureCreated());
+
+    /// <summary>Registers the scenes and loads the first one.</summary>
+    public static void Start()
+    {
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadImmediately(SceneCatalog.FirstScene);
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Raylib_cs;
+using Ringfire.Engine.Input;
+
+namespace Ringfire.Desktop.Hosting;
+
+/// <summary>Feeds the mouse to the engine as mouse button 0 and touch 0, in game-screen pixels.</summary>
+public static class PointerInput
+{
+    /// <summary>Reads the mouse and feeds it through <paramref name="box"/>.</summary>
+    public static void Poll(in Letterbox box)
+    {
+        var pos = box.WindowToScreen(GameWindow.MousePosition);
+        InputState.SetPointer(pos, Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    /// <summary>Feeds a scripted pointer instead of the mouse.</summary>
+    public static void Script(Vector2 screen, bool pressed) => InputState.SetPointer(screen, pressed);
+}

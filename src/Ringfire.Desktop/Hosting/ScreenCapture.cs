@@ -1,0 +1,30 @@
+using Raylib_cs;
+
+namespace Ringfire.Desktop.Hosting;
+
+/// <summary>Saves the game image as a PNG at a full path (raylib's own screenshot call drops the folder).</summary>
+public static class ScreenCapture
+{
+    /// <summary>Reads <paramref name="target"/> back and writes it to <paramref name="path"/>; false when writing failed.</summary>
+    public static bool Save(RenderTexture2D target, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            // Render textures are stored bottom-up.
+            Raylib.ImageFlipVertical(ref image);
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,303 @@
+using Ringfire.Engine;
+using Ringfire.Engine.Platform;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
+
+namespace Ringfire.Desktop.Platform;
+
+/// <summary>
+/// A simulated ad mediation service. Loads end after the set latency in exactly one loaded or load-failed
+/// notification (failure rate, then fill rate); a shown ad is no longer ready. Interstitial and rewarded ads
+/// are placeholder overlays in the window; the game stands still while one is open, as on a phone.
+/// </summary>
+public sealed class SimulatedAdNetwork : IAdMediation
+{
+    private readonly AdNetworkSettings _settings;
+    private readonly DesktopScheduler _scheduler;
+    private readonly AnalyticsLog? _log;
+    private readonly Random _random;
+    private readonly HashSet<string> _readyInterstitials = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _readyRewarded = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _banners = new(StringComparer.Ordinal);
+    private AdOverlay? _overlay;
+    private Canvas? _banner;
+    private bool _bannerWanted;
+    private float _timeScaleBefore = 1f;
+
+    public SimulatedAdNetwork(AdNetworkSettings settings, DesktopScheduler scheduler, AnalyticsLog? log = null)
+    {
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
+        _log = log;
+        _random = settings.Seed is { } seed ? new Random(seed) : new Random();
+    }
+
+    /// <inheritdoc />
+    public event Action? Initialized;
+
+    /// <inheritdoc />
+    public event Action<string>? InterstitialLoaded;
+
+    /// <inheritdoc />
+    public event Action<string, MediationErrorCode>? InterstitialLoadFailed;
+
+    /// <inheritdoc />
+    public event Action<string, MediationErrorCode>? InterstitialDisplayFailed;
+
+    /// <inheritdoc />
+    public event Action<string>? InterstitialHidden;
+
+    /// <inheritdoc />
+    public event Action<string>? InterstitialClicked;
+
+    /// <inheritdoc />
+    public event Action<string>? RewardedLoaded;
+
+    /// <inheritdoc />
+    public event Action<string, MediationErrorCode>? RewardedLoadFailed;
+
+    /// <inheritdoc />
+    public event Action<string, MediationErrorCode>? RewardedDisplayFailed;
+
+    /// <inheritdoc />
+    public event Action<string>? RewardedDisplayed;
+
+    /// <inheritdoc />
+    public event Action<string>? RewardedClicked;
+
+    /// <inheritdoc />
+    public event Action<string>? RewardedHidden;
+
+    /// <inheritdoc />
+    public event Action<string>? RewardedReceivedReward;
+
+    /// <inheritdoc />
+    public event Action<string>? BannerLoaded;
+
+    /// <inheritdoc />
+    public event Action<string, MediationErrorCode>? BannerLoadFailed;
+
+    /// <summary>The open full-screen ad, or null.</summary>
+    internal AdOverlay? Overlay => _overlay is { Canvas.IsDestroyed: false } ? _overlay : null;
+
+    /// <summary>The banner strip, once created.</summary>
+    internal Canvas? Banner => _banner;
+
+    /// <inheritdoc />
+    public void SetSdkKey(string sdkKey) => Record("SetSdkKey", ("keySet", !string.IsNullOrEmpty(sdkKey)));
+
+    /// <inheritdoc />
+    public void InitializeSdk()
+    {
+        Record("InitializeSdk");
+        _scheduler.After(_settings.InitSeconds, () => Initialized?.Invoke());
+    }
+
+    /// <inheritdoc />
+    public void ShowMediationDebugger() => Log.Info("Mediation debugger is not available on the desktop");
+
+    /// <inheritdoc />
+    public void LoadInterstitial(string adUnitId) =>
+        Load("Interstitial", adUnitId, _readyInterstitials, id => InterstitialLoaded?.Invoke(id), (id, e) => InterstitialLoadFailed?.Invoke(id, e));
+
+    /// <inheritdoc />
+    public bool IsInterstitialReady(string adUnitId) => _readyInterstitials.Contains(adUnitId);
+
+    /// <inheritdoc />
+    public void ShowInterstitial(string adUnitId)
+    {
+        Record("ShowInterstitial");
+        if (!TakeForShow(_readyInterstitials, adUnitId, (id, e) => InterstitialDisplayFailed?.Invoke(id, e)))
+        {
+            return;
+        }
+
+        var overlay = Open(false);
+        overlay.Card.OnClick += () =>
+        {
+            Record("InterstitialClicked");
+            InterstitialClicked?.Invoke(adUnitId);
+        };
+        overlay.CloseButton.OnClick += () =>
+        {
+            Close();
+            Record("InterstitialHidden");
+            InterstitialHidden?.Invoke(adUnitId);
+        };
+    }
+
+    /// <inheritdoc />
+    public void LoadRewardedAd(string adUnitId) =>
+        Load("Rewarded", adUnitId, _readyRewarded, id => RewardedLoaded?.Invoke(id), (id, e) => RewardedLoadFailed?.Invoke(id, e));
+
+    /// <inheritdoc />
+    public bool IsRewardedAdReady(string adUnitId) => _readyRewarded.Contains(adUnitId);
+
+    /// <inheritdoc />
+    public void ShowRewardedAd(string adUnitId)
+    {
+        Record("ShowRewardedAd");
+        if (!TakeForShow(_readyRewarded, adUnitId, (id, e) => RewardedDisplayFailed?.Invoke(id, e)))
+        {
+            return;
+        }
+
+        var overlay = Open(true);
+        RewardedDisplayed?.Invoke(adUnitId);
+        overlay.BecameClosable += () =>
+        {
+            Record("RewardedReceivedReward");
+            RewardedReceivedReward?.Invoke(adUnitId);
+        };
+        overlay.Card.OnClick += () =>
+        {
+            Record("RewardedClicked");
+            RewardedClicked?.Invoke(adUnitId);
+        };
+        overlay.CloseButton.OnClick += () =>
+        {
+            Close();
+            Record("RewardedHidden");
+            RewardedHidden?.Invoke(adUnitId);
+        };
+    }
+
+    /// <inheritdoc />
+    public void CreateBanner(string adUnitId, BannerPosition position)
+    {
+        Record("CreateBanner", ("position", position.ToString()));
+        _banners.Add(adUnitId);
+        _banner ??= BannerStrip.Create();
+        var latency = _settings.LatencySeconds;
+        _scheduler.After(latency, () =>
+        {
+            var (ok, error) = Outcome();
+            Record(ok ? "BannerLoaded" : "BannerLoadFailed", ("latency", latency));
+            if (ok)
+            {
+                BannerLoaded?.Invoke(adUnitId);
+            }
+            else
+            {
+                BannerLoadFailed?.Invoke(adUnitId, error);
+            }
+        });
+    }
+
+    /// <inheritdoc />
+    public void SetBannerWidth(string adUnitId, float width) =>
+        Record("SetBannerWidth", ("width", Math.Round(width, 1)));
+
+    /// <inheritdoc />
+    public void SetBannerBackgroundColor(string adUnitId, Color color)
+    {
+    }
+
+    /// <inheritdoc />
+    public void ShowBanner(string adUnitId)
+    {
+        Record("ShowBanner");
+        _bannerWanted = true;
+        if (_banner is { IsDestroyed: false } b)
+        {
+            b.GameObject.SetActive(true);
+        }
+    }
+
+    /// <inheritdoc />
+    public void HideBanner(string adUnitId)
+    {
+        Record("HideBanner");
+        _bannerWanted = false;
+        if (_banner is { IsDestroyed: false } b)
+        {
+            b.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Whether the banner strip is on screen.</summary>
+    public bool BannerVisible => _bannerWanted && _banner is { IsDestroyed: false } b && b.GameObject.ActiveSelf;
+
+    private void Load(string kind, string adUnitId, HashSet<string> ready, Action<string> loaded, Action<string, MediationErrorCode> failed)
+    {
+        var latency = _settings.LatencySeconds * (0.75 + (_random.NextDouble() * 0.5));
+        _scheduler.After(latency, () =>
+        {
+            var (ok, error) = Outcome();
+            Record(kind + (ok ? "Loaded" : "LoadFailed"), ("latency", Math.Round(latency, 2)), ("error", ok ? null : error.ToString()));
+            if (ok)
+            {
+                ready.Add(adUnitId);
+                loaded(adUnitId);
+            }
+            else
+            {
+                failed(adUnitId, error);
+            }
+        });
+    }
+
+    private (bool Ok, MediationErrorCode Error) Outcome()
+    {
+        if (_random.NextDouble() < _settings.FailureRate)
+        {
+            return (false, MediationErrorCode.NetworkError);
+        }
+
+        return _random.NextDouble() < _settings.FillRate ? (true, MediationErrorCode.Unspecified) : (false, MediationErrorCode.NoFill);
+    }
+
+    // A show of an ad that is not ready, or while another is open, fails on the next frame.
+    private bool TakeForShow(HashSet<string> ready, string adUnitId, Action<string, MediationErrorCode> displayFailed)
+    {
+        MediationErrorCode? error = Overlay != null ? MediationErrorCode.FullscreenAdAlreadyShowing
+            : !ready.Contains(adUnitId) ? MediationErrorCode.FullscreenAdNotReady
+            : null;
+        if (error is { } e)
+        {
+            ready.Remove(adUnitId);
+            _scheduler.After(0, () => displayFailed(adUnitId, e));
+            return false;
+        }
+
+        ready.Remove(adUnitId);
+        return true;
+    }
+
+    private AdOverlay Open(bool rewarded)
+    {
+        var overlay = AdOverlay.Create(rewarded, _settings.ClosableAfterSeconds);
+        _overlay = overlay;
+        _timeScaleBefore = Clock.TimeScale;
+        Clock.TimeScale = 0f;
+        _scheduler.EveryFrameWhile(() =>
+        {
+            if (_overlay != overlay || overlay.Canvas.IsDestroyed)
+            {
+                return false;
+            }
+
+            overlay.Tick();
+            return true;
+        });
+        return overlay;
+    }
+
+    private void Close()
+    {
+        if (_overlay == null)
+        {
+            return;
+        }
+
+        _overlay.Destroy();
+        _overlay = null;
+        Clock.TimeScale = _timeScaleBefore;
+    }
+
+    private void Record(string call, params (string, object?)[] fields)
+    {
+        _log?.Write("ads", call, fields);
+    }
+}

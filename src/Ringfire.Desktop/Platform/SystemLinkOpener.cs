@@ -1,0 +1,53 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Ringfire.Engine;
+using Ringfire.Engine.Platform;
+
+namespace Ringfire.Desktop.Platform;
+
+/// <summary>Opens http and https links in the system browser, started without a shell; anything else is refused.</summary>
+public sealed class SystemLinkOpener : ILinkOpener
+{
+    /// <summary>Starts the opener; tests replace it.</summary>
+    public Func<ProcessStartInfo, bool> Start { get; set; } = static info =>
+    {
+        using var p = Process.Start(info);
+        return p != null;
+    };
+
+    /// <summary>Whether a link may be opened: an absolute http or https address without control characters.</summary>
+    public static bool IsAllowed(string? url) =>
+        url != null
+        && !url.Any(char.IsControl)
+        && Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && !string.IsNullOrEmpty(uri.Host);
+
+    /// <inheritdoc />
+    public bool Open(string url)
+    {
+        if (!IsAllowed(url))
+        {
+            Log.Info("Link refused: only http and https links are opened");
+            return false;
+        }
+
+        var uri = new Uri(url);
+        var info = new ProcessStartInfo
+        {
+            FileName = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open",
+            UseShellExecute = false,
+            CreateNoWindow = true,
+        };
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        try
+        {
+            return Start(info);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Info($"Link not opened: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Ringfire.Engine.Rendering;
+
+namespace Ringfire.Desktop.Rendering;
+
+/// <summary>
+/// The one table that turns animator parameters into motion. Triggers play a one-shot from the time they
+/// were set; flags loop while they are on. Names are matched by the parameter's role in the game's animation
+/// tables (a trigger naming a skill or a shot recoils, one naming death collapses, a run flag bobs).
+/// </summary>
+public static class AnimationPoses
+{
+    /// <summary>What a parameter does.</summary>
+    public enum Motion
+    {
+        /// <summary>No motion.</summary>
+        None,
+
+        /// <summary>A short kick backwards and back again.</summary>
+        Recoil,
+
+        /// <summary>A fall onto the back, sinking, staying down.</summary>
+        Collapse,
+
+        /// <summary>A hop up and down with a slight sway while the flag is on.</summary>
+        Bob,
+    }
+
+    /// <summary>Seconds a recoil lasts.</summary>
+    public const float RecoilTime = 0.18f;
+
+    /// <summary>Seconds a collapse takes.</summary>
+    public const float CollapseTime = 0.45f;
+
+    private static readonly (string Name, Motion Motion)[] Table =
+    [
+        ("T_Skill", Motion.Recoil),
+        ("Fire", Motion.Recoil),
+        ("Attack", Motion.Recoil),
+        ("Shoot", Motion.Recoil),
+        ("T_Death", Motion.Collapse),
+        ("Die", Motion.Collapse),
+        ("Death", Motion.Collapse),
+        ("B_Run", Motion.Bob),
+        ("Run", Motion.Bob),
+    ];
+
+    /// <summary>The motion a parameter name stands for.</summary>
+    public static Motion For(string name)
+    {
+        foreach (var (n, m) in Table)
+        {
+            if (string.Equals(n, name, StringComparison.Ordinal))
+            {
+                return m;
+            }
+        }
+
+        return Motion.None;
+    }
+
+    /// <summary>
+    /// The pose of an animated object now, as a world-space matrix applied after its own transform (row-vector
+    /// order), turning about <paramref name="pivot"/>; identity when nothing plays. Reads the animator only.
+    /// </summary>
+    public static Matrix4x4 Pose(Animator animator, Vector3 pivot, Vector3 forward, Vector3 right, float time)
+    {
+        var speed = animator.Speed <= 0f ? 1f : animator.Speed;
+        var offset = Vector3.Zero;
+        var tilt = 0f;
+        var sink = 0f;
+        var collapsed = false;
+        if (animator.Parameters is not Dictionary<string, AnimatorParameter> parameters)
+        {
+            return Matrix4x4.Identity;
+        }
+
+        foreach (var (name, p) in parameters)
+        {
+            switch (For(name))
+            {
+                case Motion.Bob when p.Value != 0f:
+                    var phase = (time * speed * 9f) + (pivot.X * 1.7f) + (pivot.Z * 1.3f);
+                    offset += Vector3.UnitY * (MathF.Abs(MathF.Sin(phase)) * 0.12f);
+                    tilt += MathF.Sin(phase) * 0.06f;
+                    break;
+                case Motion.Recoil when p.Kind == AnimatorParameterKind.Trigger:
+                    var r = (time - p.SetTime) * speed / RecoilTime;
+                    if (r is >= 0f and < 1f)
+                    {
+                        offset -= forward * (MathF.Sin(r * MathF.PI) * 0.18f);
+                    }
+
+                    break;
+                case Motion.Collapse when p.Kind == AnimatorParameterKind.Trigger:
+                    var c = Math.Clamp((time - p.SetTime) * speed / CollapseTime, 0f, 1f);
+                    collapsed = true;
+                    tilt = -c * c * (MathF.PI * 0.5f);
+                    sink = c * 0.25f;
+                    break;
+            }
+        }
+
+        if (offset == Vector3.Zero && tilt == 0f && sink == 0f && !collapsed)
+        {
+            return Matrix4x4.Identity;
+        }
+
+        var axis = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
+        return Matrix4x4.CreateTranslation(-pivot) * Matrix4x4.CreateFromAxisAngle(axis, tilt)
+            * Matrix4x4.CreateTranslation(pivot + offset - (Vector3.UnitY * sink));
+    }
+}

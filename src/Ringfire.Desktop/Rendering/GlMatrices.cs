@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ringfire.Engine.Rendering;
+
+namespace Ringfire.Desktop.Rendering;
+
+/// <summary>
+/// The one conversion between the engine's matrices (System.Numerics row-vector order, already mapping the
+/// left-handed world to OpenGL clip space) and raylib's column-vector layout: a transpose. Instance colours ride
+/// in the bottom row of each model matrix, which is (0, 0, 0, 1) for every affine transform.
+/// </summary>
+public static class GlMatrices
+{
+    /// <summary>The camera's view matrix in raylib's layout.</summary>
+    public static Matrix4x4 View(Camera camera) => Matrix4x4.Transpose(camera.ViewMatrix);
+
+    /// <summary>The camera's projection matrix in raylib's layout.</summary>
+    public static Matrix4x4 Projection(Camera camera) => Matrix4x4.Transpose(camera.ProjectionMatrix);
+
+    /// <summary>A model matrix (row-vector order) in raylib's layout, with <paramref name="color"/> packed in its bottom row.</summary>
+    public static Matrix4x4 Instance(in Matrix4x4 world, Color color)
+    {
+        var m = Matrix4x4.Transpose(world);
+        m.M41 = color.R;
+        m.M42 = color.G;
+        m.M43 = color.B;
+        m.M44 = color.A;
+        return m;
+    }
+
+    /// <summary>
+    /// Where a world point lands on the image, in pixels with the origin at the top left, computed with the
+    /// same matrices the GPU gets; null when it is behind the camera.
+    /// </summary>
+    public static Vector2? ToImagePixel(Camera camera, Vector3 world, int width, int height)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), camera.ViewMatrix * camera.ProjectionMatrix);
+        if (clip.W <= 1e-6f)
+        {
+            return null;
+        }
+
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        return new Vector2((ndc.X + 1f) * 0.5f * width, (1f - ndc.Y) * 0.5f * height);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Ringfire.Desktop.Rendering;
+
+/// <summary>
+/// A low-poly triangle list in the engine's left-handed space, every triangle wound so that it is
+/// counter-clockwise on screen when its outside faces the camera (standard back-face culling works).
+/// </summary>
+public sealed class MeshData
+{
+    /// <summary>Vertex positions, three per triangle.</summary>
+    public List<Vector3> Positions { get; } = [];
+
+    /// <summary>Vertex normals, one per position.</summary>
+    public List<Vector3> Normals { get; } = [];
+
+    /// <summary>Number of triangles.</summary>
+    public int TriangleCount => Positions.Count / 3;
+
+    /// <summary>
+    /// Adds a triangle whose outside faces along <paramref name="outward"/>; the winding is fixed up here.
+    /// In a left-handed space a face seen counter-clockwise from outside has (b − a) × (c − a) pointing inward.
+    /// </summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector3 outward)
+    {
+        var cross = Vector3.Cross(b - a, c - a);
+        if (Vector3.Dot(cross, outward) > 0f)
+        {
+            (b, c) = (c, b);
+            (nb, nc) = (nc, nb);
+        }
+
+        Positions.Add(a);
+        Positions.Add(b);
+        Positions.Add(c);
+        Normals.Add(na);
+        Normals.Add(nb);
+        Normals.Add(nc);
+    }
+
+    /// <summary>A flat-shaded triangle.</summary>
+    public void Flat(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) => Triangle(a, b, c, normal, normal, normal, normal);
+
+    /// <summary>A flat quad a-b-c-d (in order around its edge).</summary>
+    public void FlatQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
+    {
+        Flat(a, b, c, normal);
+        Flat(a, c, d, normal);
+    }
+
+    /// <summary>A unit box centred on the origin: 12 triangles.</summary>
+    public static MeshData Box()
+    {
+        var m = new MeshData();
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            u *= 0.5f;
+            v *= 0.5f;
+            m.FlatQuad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+        }
+
+        return m;
+    }
+
+    /// <summary>A sphere of diameter 1: <paramref name="stacks"/> × <paramref name="slices"/> facets.</summary>
+    public static MeshData Sphere(int stacks = 5, int slices = 8)
+    {
+        var m = new MeshData();
+        for (var i = 0; i < stacks; i++)
+        {
+            var t0 = MathF.PI * i / stacks;
+            var t1 = MathF.PI * (i + 1) / stacks;
+            for (var j = 0; j < slices; j++)
+            {
+                var p0 = MathF.Tau * j / slices;
+                var p1 = MathF.Tau * (j + 1) / slices;
+                var a = OnSphere(t0, p0);
+                var b = OnSphere(t0, p1);
+                var c = OnSphere(t1, p1);
+                var d = OnSphere(t1, p0);
+                var centre = Vector3.Normalize(a + b + c + d);
+                if (i > 0)
+                {
+                    m.Triangle(a * 0.5f, b * 0.5f, c * 0.5f, a, b, c, centre);
+                }
+
+                if (i < stacks - 1)
+                {
+                    m.Triangle(a * 0.5f, c * 0.5f, d * 0.5f, a, c, d, centre);
+                }
+            }
+        }
+
+        return m;
+    }
+
+    /// <summary>An upright cylinder of diameter 1 and height 1 centred on the origin.</summary>
+    public static MeshData Cylinder(int slices = 12)
+    {
+        var m = new MeshData();
+        var top = new Vector3(0f, 0.5f, 0f);
+        var bottom = new Vector3(0f, -0.5f, 0f);
+        for (var j = 0; j < slices; j++)
+        {
+            var r0 = Rim(j, slices);
+            var r1 = Rim(j + 1, slices);
+            var side = Vector3.Normalize(r0 + r1);
+            m.Triangle(r0 + top, r1 + top, r1 + bottom, r0 * 2f, r1 * 2f, r1 * 2f, side);
+            m.Triangle(r0 + top, r1 + bottom, r0 + bottom, r0 * 2f, r1 * 2f, r0 * 2f, side);
+            m.Flat(top, r0 + top, r1 + top, Vector3.UnitY);
+            m.Flat(bottom, r1 + bottom, r0 + bottom, -Vector3.UnitY);
+        }
+
+        return m;
+    }
+
+    /// <summary>An upright cone of base diameter 1 and height 1, tip at +Y, centred on the origin.</summary>
+    public static MeshData Cone(int slices = 12)
+    {
+        var m = new MeshData();
+        var tip = new Vector3(0f, 0.5f, 0f);
+        var bottom = new Vector3(0f, -0.5f, 0f);
+        for (var j = 0; j < slices; j++)
+        {
+            var r0 = Rim(j, slices);
+            var r1 = Rim(j + 1, slices);
+            // The side leans out at 1 in 2 (radius 0.5 over height 1).
+            var n0 = Vector3.Normalize((r0 * 2f) + (Vector3.UnitY * 0.5f));
+            var n1 = Vector3.Normalize((r1 * 2f) + (Vector3.UnitY * 0.5f));
+            var side = Vector3.Normalize(n0 + n1);
+            m.Triangle(tip, r0 + bottom, r1 + bottom, side, n0, n1, side);
+            m.Flat(bottom, r1 + bottom, r0 + bottom, -Vector3.UnitY);
+        }
+
+        return m;
+    }
+
+    /// <summary>A unit square on the XZ plane facing up, drawn from both sides.</summary>
+    public static MeshData Quad()
+    {
+        var m = new MeshData();
+        var a = new Vector3(-0.5f, 0f, -0.5f);
+        var b = new Vector3(0.5f, 0f, -0.5f);
+        var c = new Vector3(0.5f, 0f, 0.5f);
+        var d = new Vector3(-0.5f, 0f, 0.5f);
+        m.FlatQuad(a, b, c, d, Vector3.UnitY);
+        m.FlatQuad(a, d, c, b, -Vector3.UnitY);
+        return m;
+    }
+
+    private static Vector3 OnSphere(float theta, float phi) =>
+        new(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+
+    private static Vector3 Rim(int j, int slices)
+    {
+        var p = MathF.Tau * j / slices;
+        return new Vector3(MathF.Cos(p) * 0.5f, 0f, MathF.Sin(p) * 0.5f);
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Raylib_cs;
+using Ringfire.Desktop.UiDrawing;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Time;
+using Transform = Ringfire.Engine.Scene.Transform;
+
+namespace Ringfire.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene's shapes and particle bursts through the main camera's own matrices: opaque shapes in one
+/// instanced draw per mesh, lit by our shader; blended shapes and particles after them, back to front.
+/// Reads the scene, never changes it.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int KindCount = 5;
+    private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly LitShader _shader = new();
+    private readonly Mesh[] _meshes = new Mesh[KindCount];
+    private readonly InstanceList[] _opaque = new InstanceList[KindCount];
+    private readonly List<TransparentItem> _flashed = [];
+    private readonly List<TransparentItem> _transparent = [];
+    private readonly List<ShapeRenderer> _renderers = [];
+    private readonly List<ParticleEffect> _effects = [];
+    private readonly InstanceList _run = new();
+    private Matrix4x4 _view;
+
+    /// <summary>Uploads the meshes and compiles the shader (call after the window is open).</summary>
+    public SceneRenderer()
+    {
+        _meshes[(int)ShapeKind.Box] = GpuMesh.Upload(MeshData.Box());
+        _meshes[(int)ShapeKind.Sphere] = GpuMesh.Upload(MeshData.Sphere());
+        _meshes[(int)ShapeKind.Cylinder] = GpuMesh.Upload(MeshData.Cylinder());
+        _meshes[(int)ShapeKind.Cone] = GpuMesh.Upload(MeshData.Cone());
+        _meshes[(int)ShapeKind.Quad] = GpuMesh.Upload(MeshData.Quad());
+        for (var i = 0; i < KindCount; i++)
+        {
+            _opaque[i] = new InstanceList();
+        }
+    }
+
+    /// <summary>Shapes drawn in the last frame.</summary>
+    public int LastShapeCount { get; private set; }
+
+    /// <summary>Clears the image to the camera's background and draws the scene into the current target.</summary>
+    public void Draw()
+    {
+        var camera = Camera.Main;
+        Raylib.ClearBackground(UiColors.ToRaylib(camera?.BackgroundColor ?? new Engine.Rendering.Color(0.16f, 0.18f, 0.24f)));
+        if (camera == null)
+        {
+            LastShapeCount = 0;
+            return;
+        }
+
+        _view = camera.ViewMatrix;
+        Collect();
+        CollectParticles();
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(GlMatrices.Projection(camera));
+        Rlgl.SetMatrixModelView(GlMatrices.View(camera));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        _shader.SetEmission(Vector4.Zero);
+        for (var k = 0; k < KindCount; k++)
+        {
+            var list = _opaque[k];
+            if (list.Count > 0)
+            {
+                Raylib.DrawMeshInstanced(_meshes[k], _shader.Material, list.Items, list.Count);
+            }
+        }
+
+        DrawOneByOne(_flashed);
+
+        _transparent.Sort(BackToFront);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawRuns(_transparent);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+        _shader.SetEmission(Vector4.Zero);
+    }
+
+    private void Collect()
+    {
+        for (var k = 0; k < KindCount; k++)
+        {
+            _opaque[k].Clear();
+        }
+
+        _flashed.Clear();
+        _transparent.Clear();
+        _renderers.Clear();
+        SceneRegistry.FindAll(_renderers);
+        var count = 0;
+        var time = Clock.FrameTime;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (!r.IsVisible)
+            {
+                continue;
+            }
+
+            var material = r.SharedMaterial;
+            var color = material.Color;
+            var e = material.Emission;
+            var emission = new Vector4(e.R, e.G, e.B, e.A);
+            var pose = PoseOf(r.Transform, time);
+            var t = r.Transform;
+            var placement = Matrix4x4.CreateFromQuaternion(r.RotationOffset) * Matrix4x4.CreateTranslation(r.Offset)
+                * Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation)
+                * Matrix4x4.CreateTranslation(t.Position) * pose;
+            var blended = material.Transparent || color.A < 0.999f;
+            var size = r.Size;
+            switch (r.Shape)
+            {
+                case MeshShape.Capsule:
+                    var d = MathF.Min(size.X, size.Z);
+                    var body = MathF.Max(0f, size.Y - d);
+                    Add(ShapeKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * placement, color, emission, blended);
+                    var cap = Matrix4x4.CreateScale(size.X, d, size.Z);
+                    Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placement, color, emission, blended);
+                    Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placement, color, emission, blended);
+                    break;
+                default:
+                    Add(KindOf(r.Shape), Matrix4x4.CreateScale(size) * placement, color, emission, blended);
+                    break;
+            }
+
+            count++;
+        }
+
+        LastShapeCount = count;
+    }
+
+    private void CollectParticles()
+    {
+        _effects.Clear();
+        SceneRegistry.FindAll(_effects);
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            var e = _effects[i];
+            if (!e.IsPlaying || e.Count <= 0)
+            {
+                continue;
+            }
+
+            var t = e.Transform;
+            var age = e.NormalizedTime * e.Lifetime;
+            var dir = t.TransformDirection(e.Direction);
+            var scale = MathF.Max(0.01f, t.LossyScale.X);
+            for (var p = 0; p < e.Count; p++)
+            {
+                var particle = ParticleMath.At(e, p, age, t.Position, dir, scale);
+                if (particle.Size <= 0f || particle.Color.A <= 0.004f)
+                {
+                    continue;
+                }
+
+                var m = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(particle.Position);
+                var glow = new Vector4(particle.Color.R, particle.Color.G, particle.Color.B, 0.35f);
+                _transparent.Add(new TransparentItem(ShapeKind.Sphere, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
+            }
+        }
+    }
+
+    private void Add(ShapeKind kind, in Matrix4x4 world, Engine.Rendering.Color color, Vector4 emission, bool blended)
+    {
+        var instance = GlMatrices.Instance(world, color);
+        if (blended)
+        {
+            _transparent.Add(new TransparentItem(kind, instance, Depth(world.Translation), emission));
+        }
+        else if (emission.W > 0f)
+        {
+            _flashed.Add(new TransparentItem(kind, instance, 0f, emission));
+        }
+        else
+        {
+            _opaque[(int)kind].Add(instance);
+        }
+    }
+
+    private float Depth(Vector3 world) => Vector3.Transform(world, _view).Z;
+
+    // The pose of the nearest animator on the object or above it.
+    private static Matrix4x4 PoseOf(Transform t, float time)
+    {
+        for (var cur = t; cur != null; cur = cur.Parent)
+        {
+            if (cur.GameObject.GetComponent<Animator>() is { } animator)
+            {
+                return animator.IsActiveAndEnabled
+                    ? AnimationPoses.Pose(animator, cur.Position, cur.Forward, cur.Right, time)
+                    : Matrix4x4.Identity;
+            }
+        }
+
+        return Matrix4x4.Identity;
+    }
+
+    private void DrawOneByOne(List<TransparentItem> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            _run.Clear();
+            _run.Add(item.Instance);
+            _shader.SetEmission(item.Emission);
+            Raylib.DrawMeshInstanced(_meshes[(int)item.Kind], _shader.Material, _run.Items, 1);
+        }
+
+        _shader.SetEmission(Vector4.Zero);
+    }
+
+    // Back-to-front order kept; neighbours of the same mesh and emission share one draw.
+    private void DrawRuns(List<TransparentItem> items)
+    {
+        var i = 0;
+        while (i < items.Count)
+        {
+            var first = items[i];
+            _run.Clear();
+            while (i < items.Count && items[i].Kind == first.Kind && items[i].Emission == first.Emission)
+            {
+                _run.Add(items[i].Instance);
+                i++;
+            }
+
+            _shader.SetEmission(first.Emission);
+            Raylib.DrawMeshInstanced(_meshes[(int)first.Kind], _shader.Material, _run.Items, _run.Count);
+        }
+
+        _shader.SetEmission(Vector4.Zero);
+    }
+
+    private static ShapeKind KindOf(MeshShape shape) => shape switch
+    {
+        MeshShape.Sphere => ShapeKind.Sphere,
+        MeshShape.Cylinder => ShapeKind.Cylinder,
+        MeshShape.Cone => ShapeKind.Cone,
+        MeshShape.Quad => ShapeKind.Quad,
+        _ => ShapeKind.Box,
+    };
+
+    /// <summary>Frees the meshes and the shader.</summary>
+    public void Dispose()
+    {
+        for (var i = 0; i < KindCount; i++)
+        {
+            Raylib.UnloadMesh(_meshes[i]);
+        }
+
+        _shader.Dispose();
+    }
+}

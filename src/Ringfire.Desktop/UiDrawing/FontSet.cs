@@ -1,0 +1,92 @@
+using Raylib_cs;
+using Ringfire.Engine;
+
+namespace Ringfire.Desktop.UiDrawing;
+
+/// <summary>The regular and bold fonts the UI is drawn with; raylib's own font when the system has none.</summary>
+public sealed class FontSet : IDisposable
+{
+    /// <summary>Pixel size the glyphs are rasterised at; smaller text is drawn from mipmaps.</summary>
+    public const int AtlasSize = 96;
+
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+
+    private FontSet(Font regular, bool ownsRegular, Font bold, bool ownsBold)
+    {
+        Regular = regular;
+        Bold = bold;
+        _ownsRegular = ownsRegular;
+        _ownsBold = ownsBold;
+    }
+
+    /// <summary>The regular font.</summary>
+    public Font Regular { get; }
+
+    /// <summary>The bold font (the regular one when there is no bold file).</summary>
+    public Font Bold { get; }
+
+    /// <summary>Loads the system fonts (call after the window is open).</summary>
+    public static FontSet Load()
+    {
+        var codepoints = Codepoints();
+        var (regular, ownsRegular) = LoadOne(FontLocator.Find(bold: false), codepoints);
+        var (bold, ownsBold) = LoadOne(FontLocator.Find(bold: true), codepoints);
+        if (!ownsBold)
+        {
+            bold = regular;
+        }
+
+        return new FontSet(regular, ownsRegular, bold, ownsBold);
+    }
+
+    private static (Font Font, bool Owned) LoadOne(string? path, int[] codepoints)
+    {
+        if (path != null)
+        {
+            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return (font, true);
+            }
+
+            Log.Info($"Font {path} could not be loaded; using the built-in font");
+        }
+
+        return (Raylib.GetFontDefault(), false);
+    }
+
+    // Printable ASCII, Latin-1 and a few signs the game's texts use.
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D]);
+        return [.. list];
+    }
+
+    /// <summary>Frees the loaded fonts.</summary>
+    public void Dispose()
+    {
+        if (_ownsRegular)
+        {
+            Raylib.UnloadFont(Regular);
+        }
+
+        if (_ownsBold)
+        {
+            Raylib.UnloadFont(Bold);
+        }
+    }
+}

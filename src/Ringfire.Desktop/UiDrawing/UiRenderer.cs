@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using Ringfire.Engine.UI;
+using Image = Ringfire.Engine.UI.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Ringfire.Desktop.UiDrawing;
+
+/// <summary>
+/// Draws every canvas over the scene in the UI's draw order: images (solid, sprite, filled part, grey
+/// material) and texts, which together make up buttons, toggles, sliders and drop-downs. Reads the UI, never changes it.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private readonly FontSet _fonts;
+    private readonly TextPainter _text;
+    private readonly Vector2[] _corners = new Vector2[4];
+
+    /// <summary>A renderer with the system fonts loaded (call after the window is open).</summary>
+    public UiRenderer()
+    {
+        _fonts = FontSet.Load();
+        _text = new TextPainter(_fonts);
+    }
+
+    /// <summary>Draws the UI into the current target.</summary>
+    public void Draw()
+    {
+        var list = CanvasRegistry.GetDrawList();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var g = list[i];
+            if (g.IsDestroyed)
+            {
+                continue;
+            }
+
+            var color = UiColors.Of(g);
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            g.RectTransform.GetCanvasCorners(_corners);
+            var frame = QuadFrame.FromCorners(_corners);
+            switch (g)
+            {
+                case Image image:
+                    DrawImage(image, frame, color);
+                    break;
+                case Text text:
+                    var local = g.RectTransform.LocalRect.Width;
+                    var units = Vector2.Distance(_corners[0], _corners[3]);
+                    var pxPerUnit = Canvas.CurrentScaleFactor * (local > 0f ? units / local : 1f);
+                    _text.Draw(text, frame, pxPerUnit, color);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawImage(Image image, QuadFrame frame, RlColor color)
+    {
+        var sprite = image.Sprite;
+        if (image.PreserveAspect || SpriteLibrary.IsSquare(sprite))
+        {
+            frame = frame.Square();
+        }
+
+        if (image.Type != ImageType.Filled || image.FillAmount >= 1f)
+        {
+            SpriteLibrary.Draw(sprite, frame, color);
+            return;
+        }
+
+        var fill = image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                SpriteLibrary.Draw(sprite, frame.Sub(0f, 0f, fill, 1f), color);
+                break;
+            case FillMethod.Vertical:
+                SpriteLibrary.Draw(sprite, frame.Sub(0f, 0f, 1f, fill), color);
+                break;
+            default:
+                if (SpriteLibrary.IsPlain(sprite))
+                {
+                    ShapeBrush.SquareSector(frame, fill * 360f, image.FillClockwise, color);
+                }
+                else
+                {
+                    var sweep = fill * 360f;
+                    ShapeBrush.Sector(frame, new Vector2(0.5f, 0.5f), 0.5f, image.FillClockwise ? 0f : -sweep, sweep, color);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Frees the fonts.</summary>
+    public void Dispose() => _fonts.Dispose();
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Resources;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
+using Ringfire.Game.UI;
+
+namespace Ringfire.Game.Content.Templates;
+
+/// <summary>
+/// The in-run HUD on the 1080×1920 canvas: level title and the two bars at the top, the soldiers' level
+/// badges, the edge warning marker and the player's health pips.
+/// </summary>
+public static class HudTemplates
+{
+    public const string WarnName = "WarnUI";
+    public const string PipName = "HpPip";
+    public const string GamePanelName = "OnGamePanel";
+    public const string HpRowName = "HpUI";
+
+    private static readonly Color Panel = new(0.08f, 0.09f, 0.14f, 0.78f);
+    private static readonly Color Gold = new(1f, 0.82f, 0.25f);
+    private static readonly Color Stage = new(0.95f, 0.42f, 0.2f);
+    private static readonly Color Level = new(0.3f, 0.8f, 1f);
+    private static readonly Color Warn = new(0.95f, 0.18f, 0.16f);
+
+    /// <summary>Registers the HUD templates.</summary>
+    public static void Register()
+    {
+        TemplateLibrary.Register(WarnName, BuildWarn);
+        TemplateLibrary.Register(PipName, BuildPip);
+        TemplateLibrary.Register(GamePanelName, BuildGamePanel);
+        TemplateLibrary.Register(HpRowName, BuildHpRow);
+    }
+
+    /// <summary>Adds the in-run panel to the switcher, drawn over the field.</summary>
+    public static OnGamePanel AddGamePanel(GameUI gameUI)
+    {
+        ArgumentNullException.ThrowIfNull(gameUI);
+        var panel = TemplateLibrary.Get(GamePanelName).Instantiate(gameUI.Transform).GetComponent<OnGamePanel>()!;
+        panel.Transform.SetAsFirstSibling();
+        gameUI.Uis.Add(panel);
+        return panel;
+    }
+
+    /// <summary>Adds the player's health pips to the canvas, under the panels.</summary>
+    public static HpUI AddHpRow(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var row = TemplateLibrary.Get(HpRowName).Instantiate(canvas.Transform).GetComponent<HpUI>()!;
+        row.Transform.SetAsFirstSibling();
+        return row;
+    }
+
+    /// <summary>A bar: dark track, coloured fill growing from the left, label centred on it.</summary>
+    public static UIProgress BuildBar(string name, Transform parent, Vector2 size, Vector2 at, Color fill, string label, int fontSize)
+    {
+        var track = UIFactory.CreateImage(name, parent, size + new Vector2(8, 8), Panel, null, at);
+        track.RaycastTarget = false;
+        var fillImg = UIFactory.CreateImage("Fill", track.Transform, size, fill);
+        fillImg.RaycastTarget = false;
+        var frt = fillImg.RectTransform;
+        frt.SetAnchor(new Vector2(0, 0.5f));
+        frt.Pivot = new Vector2(0, 0.5f);
+        frt.AnchoredPosition = new Vector2(4, 0);
+        var txt = UIFactory.CreateText("Label", track.Transform, label, fontSize, Color.White, size);
+        txt.Bold = true;
+        txt.OutlineColor = Color.Black;
+        txt.RaycastTarget = false;
+        var bar = track.GameObject.AddComponent<UIProgress>();
+        bar.Width = size.X;
+        bar.Height = size.Y;
+        bar.progress = fillImg;
+        bar.txt = txt;
+        return bar;
+    }
+
+    private static GameObject BuildGamePanel()
+    {
+        var rt = UIFactory.CreateRect(GamePanelName, null);
+        rt.Stretch();
+        var go = rt.GameObject;
+        var panel = go.AddComponent<OnGamePanel>();
+        panel.Type = PanelType.OnGame;
+
+        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, 300), new Color(0.05f, 0.06f, 0.1f, 0.55f));
+        header.RaycastTarget = false;
+        header.RectTransform.SetAnchor(new Vector2(0.5f, 1));
+        header.RectTransform.Pivot = new Vector2(0.5f, 1);
+        header.RectTransform.AnchoredPosition = Vector2.Zero;
+
+        var title = UIFactory.CreateText("LevelTxt", rt, "LEVEL 1", 64, Gold, new Vector2(700, 90));
+        Top(title.RectTransform, -60);
+        title.Bold = true;
+        title.OutlineColor = Color.Black;
+        title.RaycastTarget = false;
+        panel.LevelTxt = title;
+
+        panel.BossProgress = BuildBar("BossProgress", rt, new Vector2(760, 40), Vector2.Zero, Stage, "Stage", 30);
+        Top(panel.BossProgress.GetComponent<RectTransform>()!, -150);
+        panel.LevelProgress = BuildBar("LevelProgress", rt, new Vector2(560, 32), Vector2.Zero, Level, "Level 1", 26);
+        Top(panel.LevelProgress.GetComponent<RectTransform>()!, -215);
+
+        panel.BoxTarget = BuildBadge(rt, "BoxTarget", new Color(0.55f, 0.85f, 1f), out panel.BoxLvTxt);
+        panel.CircleTarget = BuildBadge(rt, "CircleTarget", new Color(1f, 0.6f, 0.3f), out panel.CircleTxt);
+        panel.TriangleTarget = BuildBadge(rt, "TriangleTarget", new Color(1f, 0.9f, 0.35f), out panel.TriangleTxt);
+
+        panel.warnUI = TemplateLibrary.Get(WarnName);
+        return go;
+    }
+
+    // A soldier's level label: a marker that follows the soldier's anchor, with the number on it.
+    private static TargetPos BuildBadge(Transform parent, string name, Color color, out Text? label)
+    {
+        var rt = UIFactory.CreateRect(name, parent, new Vector2(90, 60));
+        var marker = rt.GameObject.AddComponent<TargetPos>();
+        var txt = UIFactory.CreateText("Lv", rt, string.Empty, 44, color, new Vector2(90, 60));
+        txt.Bold = true;
+        txt.OutlineColor = Color.Black;
+        txt.RaycastTarget = false;
+        label = txt;
+        return marker;
+    }
+
+    private static GameObject BuildWarn()
+    {
+        var rt = UIFactory.CreateRect(WarnName, null, new Vector2(110, 110));
+        var ring = UIFactory.CreateImage("Ring", rt, new Vector2(110, 110), Warn, "circle");
+        ring.RaycastTarget = false;
+        var inner = UIFactory.CreateImage("Inner", rt, new Vector2(84, 84), new Color(0.3f, 0.02f, 0.02f, 0.9f), "circle");
+        inner.RaycastTarget = false;
+        var mark = UIFactory.CreateText("Mark", rt, "!", 70, Color.White, new Vector2(110, 110));
+        mark.Bold = true;
+        mark.RaycastTarget = false;
+        rt.GameObject.AddComponent<WarnUI>();
+        rt.GameObject.SetActive(false);
+        return rt.GameObject;
+    }
+
+    private static GameObject BuildPip()
+    {
+        var img = UIFactory.CreateImage(PipName, null!, new Vector2(56, 56), new Color(1f, 0.25f, 0.35f), "heart");
+        img.RaycastTarget = false;
+        img.GameObject.AddComponent<UIBase>();
+        return img.GameObject;
+    }
+
+    private static GameObject BuildHpRow()
+    {
+        var rt = UIFactory.CreateRect(HpRowName, null, new Vector2(10, 10));
+        var row = rt.GameObject.AddComponent<HpUI>();
+        row.target = rt.GameObject.AddComponent<TargetPos>();
+        row.HpItem = TemplateLibrary.Get(PipName);
+        return rt.GameObject;
+    }
+
+    private static void Top(RectTransform rt, float y)
+    {
+        rt.SetAnchor(new Vector2(0.5f, 1));
+        rt.AnchoredPosition = new Vector2(0, y);
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using Ringfire.Engine;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
+using Ringfire.Game.Data;
+using Ringfire.Game.Monsters;
+using Ringfire.Game.UI;
+using Ringfire.Game.Weapons;
+
+namespace Ringfire.Game.Frame;
+
+/// <summary>
+/// The registry: scene roots and template lists (authored in its template "CTPool"), the pools built from
+/// them, and the game's spawning calls. It survives scene loads until <see cref="ResSingleton{T}.DestroySelf"/>.
+/// </summary>
+public class CTPool : ResSingleton<CTPool>
+{
+    /// <summary>Seconds an effect plays before it goes back to its pool.</summary>
+    public const float EffectSeconds = 2f;
+
+    /// <summary>Parent of hit and buff effects.</summary>
+    public Transform? EffRoot;
+
+    /// <summary>Parent of monsters.</summary>
+    public Transform? MonsterRoot;
+
+    /// <summary>Parent of fired weapons.</summary>
+    public Transform? WeaponRoot;
+
+    /// <summary>Parent of floating texts and health bars (under a canvas).</summary>
+    public Transform? TargetTxtRoot;
+
+    /// <summary>Parent of weapon pick-ups.</summary>
+    public Transform? RewardRoot;
+
+    /// <summary>Floating-text templates.</summary>
+    public List<Template> TargetTxts = [];
+
+    /// <summary>Particle-effect templates.</summary>
+    public List<Template> effTemps = [];
+
+    /// <summary>Monster templates.</summary>
+    public List<Template> MonsterTemps = [];
+
+    /// <summary>Fired-weapon templates.</summary>
+    public List<Template> WeaponTemps = [];
+
+    /// <summary>Fired weapons by template name.</summary>
+    public ObjectPoolMap<BaseWeapon> WeaponPools = new();
+
+    /// <summary>Monsters by template name.</summary>
+    public ObjectPoolMap<BaseMonster> MonsterPools = new();
+
+    /// <summary>Effects by template name.</summary>
+    public ObjectPoolMap<ParticleEffect> EffPools = new();
+
+    /// <summary>Floating texts by template name.</summary>
+    public ObjectPoolMap<TargetTxt> TargetTxtPools = new();
+
+    /// <summary>The health bar shown over monsters that show health.</summary>
+    public Template? HeadHpObj;
+
+    /// <summary>Weapon pick-ups.</summary>
+    public ObjectPool<RewardWeapon> RewardPool = null!;
+
+    /// <summary>The weapon pick-up template.</summary>
+    public Template? Reward;
+
+    /// <summary>Health bars.</summary>
+    public ObjectPool<HeadHp> HeadHpPool = null!;
+
+    /// <summary>The grey UI material of <see cref="SetUIGray"/>.</summary>
+    public Material? grayMat;
+
+    private int MonsterIdBase;
+    private readonly List<Graphic> _graphics = [];
+    private readonly List<PendingEffect> _pendingEffects = [];
+
+    /// <summary>The id of the monster handed out last; ids run 1, 2, 3 ... per registry.</summary>
+    public int CurrMonsterId => MonsterIdBase;
+
+    /// <summary>Builds every pool from the authored lists.</summary>
+    public override void Init()
+    {
+        Log.Info("CTPool Init");
+        WeaponPools = new ObjectPoolMap<BaseWeapon>().Init(WeaponTemps, WeaponRoot);
+        MonsterPools = new ObjectPoolMap<BaseMonster>().Init(MonsterTemps, MonsterRoot);
+        EffPools = new ObjectPoolMap<ParticleEffect>().Init(effTemps, EffRoot);
+        TargetTxtPools = new ObjectPoolMap<TargetTxt>().Init(TargetTxts, TargetTxtRoot);
+        RewardPool = new ObjectPool<RewardWeapon>(Reward ?? throw new InvalidOperationException("CTPool has no Reward template."), null, null, RewardRoot, true);
+        HeadHpPool = new ObjectPool<HeadHp>(HeadHpObj ?? throw new InvalidOperationException("CTPool has no HeadHpObj template."), null, null, TargetTxtRoot, true);
+    }
+
+    /// <summary>A monster from the "Monster_1" pool (whatever <paramref name="s"/> is), created at <paramref name="pos"/>.</summary>
+    public BaseMonster? GetMonster(string s, Vector3 pos, MonsterData d)
+    {
+        MonsterIdBase++;
+        var monster = MonsterPools.Get("Monster_1");
+        monster?.Create(pos, d);
+        return monster;
+    }
+
+    /// <summary>A weapon from the pool <paramref name="res"/>, created at <paramref name="trans"/>; null when it is not a T.</summary>
+    public T? GetWeapon<T>(string res, Transform trans) where T : BaseWeapon
+    {
+        var weapon = WeaponPools.Get(res);
+        weapon?.Create(trans);
+        return weapon as T;
+    }
+
+    /// <summary>Plays an effect at a point; it goes back to its pool after 2 s if the game is then Playing.</summary>
+    public void PlayEff(string res, Vector3 centerPos, float scale = 1f)
+    {
+        var eff = EffPools.Get(res);
+        if (eff == null)
+        {
+            return;
+        }
+
+        eff.Transform.Position = centerPos;
+        eff.Transform.LocalScale = new Vector3(scale, scale, scale);
+        eff.Play();
+
+        // The return waits like a routine of the game object (it dies with that object), without allocating one.
+        _pendingEffects.Add(new PendingEffect(eff, Clock.FrameTime + EffectSeconds, GameMain.Inst, Clock.FrameCount));
+    }
+
+    /// <summary>A floating text from the pool <paramref name="res"/> showing <paramref name="n"/> (empty when negative) over <paramref name="t"/>.</summary>
+    public TargetTxt? CreateTargetTxt(int n, Transform t, string res = "RewardTxt")
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        var txt = TargetTxtPools.Get(res);
+        txt?.SetData(n < 0 ? string.Empty : n.ToString(CultureInfo.InvariantCulture), t.GameObject);
+        return txt;
+    }
+
+    /// <summary>Gives <paramref name="g"/> the grey material, or the default UI material.</summary>
+    public void SetUIGray(Graphic g, bool isGray)
+    {
+        ArgumentNullException.ThrowIfNull(g);
+        g.Material = isGray ? grayMat : null;
+    }
+
+    /// <summary>The same for every active UI graphic at or under <paramref name="node"/>.</summary>
+    public void SetUIGrays(Behaviour node, bool isGray)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        _graphics.Clear();
+        node.GameObject.GetComponentsInChildren(_graphics);
+        for (var i = 0; i < _graphics.Count; i++)
+        {
+            SetUIGray(_graphics[i], isGray);
+        }
+
+        _graphics.Clear();
+    }
+
+    /// <summary>Takes back every weapon, monster, effect, floating text and pick-up (not the health bars).</summary>
+    public void ReleaseAll()
+    {
+        WeaponPools.ReleaseAll();
+        MonsterPools.ReleaseAll();
+        EffPools.ReleaseAll();
+        TargetTxtPools.ReleaseAll();
+        RewardPool.ReleaseAll();
+    }
+
+    /// <summary>No effect.</summary>
+    public void Clear()
+    {
+    }
+
+    /// <summary>Effects whose 2 s have not yet run out.</summary>
+    public int PendingEffectCount => _pendingEffects.Count;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var now = Clock.FrameTime;
+        var kept = 0;
+        for (var i = 0; i < _pendingEffects.Count; i++)
+        {
+            var p = _pendingEffects[i];
+            if (p.Owner.IsDestroyed || !p.Owner.GameObject.ActiveInHierarchy)
+            {
+                // The game object went away: the effect stays out of its pool.
+                continue;
+            }
+
+            if (p.Frame == Clock.FrameCount || now + 1e-6f < p.Due)
+            {
+                _pendingEffects[kept++] = p;
+                continue;
+            }
+
+            if (GameMain.Inst.OnGame)
+            {
+                EffPools.Release(p.Effect);
+            }
+        }
+
+        _pendingEffects.RemoveRange(kept, _pendingEffects.Count - kept);
+    }
+
+    private readonly record struct PendingEffect(ParticleEffect Effect, float Due, GameMain Owner, int Frame);
+}

@@ -1,0 +1,42 @@
+using Ringfire.Game.Data;
+using Ringfire.Game.Player;
+
+namespace Ringfire.Game.Monsters;
+
+/// <summary>Frost: slows the owner (through its real move speed) until its time runs out.</summary>
+public class FrostBuff : Buff, IBuff
+{
+    private static readonly Stack<FrostBuff> Spare = new();
+
+    /// <summary>A frost buff, reusing one that has left its owner when there is one.</summary>
+    public static FrostBuff Take() => Spare.Count > 0 ? Spare.Pop() : new FrostBuff();
+
+    /// <inheritdoc />
+    public override Buff Init(BuffData d, Actor actor) => base.Init(d, actor);
+
+    /// <summary>Both clocks advance while live; ends once the run time exceeds the record's duration.</summary>
+    public override void UpdateData(float dt)
+    {
+        if (IsLive)
+        {
+            triggerTime += dt;
+            runTime += dt;
+        }
+
+        if (buffData != null && runTime > buffData.lastTime)
+        {
+            Destroy();
+        }
+    }
+
+    /// <inheritdoc />
+    public override void Destroy() => base.Destroy();
+
+    /// <inheritdoc />
+    protected override void OnLeftOwner()
+    {
+        Spare.Push(this);
+    }
+
+    internal static void ResetSpares() => Spare.Clear();
+}

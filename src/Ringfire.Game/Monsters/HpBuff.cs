@@ -1,0 +1,49 @@
+using Ringfire.Game.Data;
+using Ringfire.Game.Player;
+
+namespace Ringfire.Game.Monsters;
+
+/// <summary>Tear: changes the owner's health by the record's value at a fixed period until its time runs out.</summary>
+public class HpBuff : Buff, IBuff
+{
+    private static readonly Stack<HpBuff> Spare = new();
+
+    /// <summary>A tear buff, reusing one that has left its owner when there is one.</summary>
+    public static HpBuff Take() => Spare.Count > 0 ? Spare.Pop() : new HpBuff();
+
+    /// <inheritdoc />
+    public override Buff Init(BuffData d, Actor actor) => base.Init(d, actor);
+
+    /// <summary>The base tick, then a trigger when the period is passed, then the end when the time is up.</summary>
+    public override void UpdateData(float dt)
+    {
+        base.UpdateData(dt);
+        var d = buffData;
+        if (d == null)
+        {
+            return;
+        }
+
+        if (triggerTime > d.triggerTime)
+        {
+            triggerTime = 0;
+            Root?.UpdateHp((int)MathF.Floor(d.buffValue));
+        }
+
+        if (runTime > d.lastTime)
+        {
+            Destroy();
+        }
+    }
+
+    /// <inheritdoc />
+    public override void Destroy() => base.Destroy();
+
+    /// <inheritdoc />
+    protected override void OnLeftOwner()
+    {
+        Spare.Push(this);
+    }
+
+    internal static void ResetSpares() => Spare.Clear();
+}

@@ -1,0 +1,183 @@
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Scene;
+using Ringfire.Game.Data;
+using Ringfire.Game.Frame;
+using Ringfire.Game.Monsters;
+
+namespace Ringfire.Game.Player;
+
+/// <summary>Base of everything in play with health and buffs: the player and the monsters.</summary>
+public class Actor : BasePart
+{
+    /// <summary>Objects under a body with this tag keep their own material when the body's material is swapped.</summary>
+    public const string DecorTag = "Decor";
+
+    public GameObject? Body;
+    public int Hp;
+    public float MoveSpeed;
+    public List<IBuff> buffs = [];
+    private RoleAniController? _AniController;
+
+    // Snapshot of the buffs at the start of a buff step, reused every step.
+    private readonly List<IBuff> _tickBuffs = [];
+
+    /// <summary>The animation driver on the actor's own object, cached.</summary>
+    public RoleAniController? AniController
+    {
+        get
+        {
+            if (_AniController == null || _AniController.IsDestroyed)
+            {
+                _AniController = GetComponent<RoleAniController>();
+            }
+
+            return _AniController;
+        }
+    }
+
+    /// <summary>Effective speed: the base speed times the value of every live frost buff.</summary>
+    public float RealMoveSpeed
+    {
+        get
+        {
+            var s = MoveSpeed;
+            for (var i = 0; i < buffs.Count; i++)
+            {
+                var b = buffs[i];
+                if (b.Live && b.bdata is { Type: BuffType.Frost } d)
+                {
+                    s *= d.buffValue;
+                }
+            }
+
+            return s;
+        }
+    }
+
+    /// <summary>The own material instance of the body's renderer.</summary>
+    public Material? Mat => FindRenderer(Body)?.Material;
+
+    /// <summary>The shared material of the body's renderer.</summary>
+    public Material? SelfsharedMat => FindRenderer(Body)?.SharedMaterial;
+
+    /// <inheritdoc />
+    public override void Init() => base.Init();
+
+    /// <summary>Reaction to a hit; nothing in the base.</summary>
+    public virtual void OnHit(EventMessage? msg = null)
+    {
+    }
+
+    /// <summary>Adds <paramref name="t"/> to the health; at 0 or less the actor dies.</summary>
+    public virtual void UpdateHp(int t)
+    {
+        Hp += t;
+        if (Hp <= 0)
+        {
+            Die();
+        }
+    }
+
+    /// <summary>Stops being live, then ends every buff it holds.</summary>
+    public virtual void Die()
+    {
+        Destroy();
+        for (var i = buffs.Count - 1; i >= 0; i--)
+        {
+            if (i < buffs.Count)
+            {
+                buffs[i].Destroy();
+            }
+        }
+    }
+
+    /// <summary>The base step, then one tick of every buff that is live and listed at the start.</summary>
+    public override void UpdateLogic(float deltaTime)
+    {
+        base.UpdateLogic(deltaTime);
+        if (buffs.Count == 0)
+        {
+            return;
+        }
+
+        _tickBuffs.Clear();
+        _tickBuffs.AddRange(buffs);
+        for (var i = 0; i < _tickBuffs.Count; i++)
+        {
+            var b = _tickBuffs[i];
+            if (b.Live)
+            {
+                b.UpdateData(deltaTime);
+            }
+        }
+
+        _tickBuffs.Clear();
+    }
+
+    /// <summary>Restarts the listed buff of the record's type, or starts a new one (frost or tear).</summary>
+    public void AddBuff(BuffData data, Actor actor)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            var d = buffs[i].bdata;
+            if (d != null && d.Type == data.Type)
+            {
+                buffs[i].ResetState(data);
+                return;
+            }
+        }
+
+        Buff? buff = data.Type switch
+        {
+            BuffType.Frost => FrostBuff.Take(),
+            BuffType.Tear => HpBuff.Take(),
+            _ => null,
+        };
+        if (buff != null)
+        {
+            buffs.Add(buff.Init(data, actor));
+        }
+    }
+
+    /// <summary>Removes a buff from the list; false when it is not listed.</summary>
+    public bool RemoveBuff(IBuff buff) => buffs.Remove(buff);
+
+    /// <summary>Gives the body (and its parts, except decor) the material <paramref name="m"/>.</summary>
+    public void SetMat(Material m)
+    {
+        if (Body != null)
+        {
+            SetMatTree(Body.Transform, m);
+        }
+    }
+
+    private static void SetMatTree(Transform t, Material m)
+    {
+        if (t.GameObject.Tag == DecorTag)
+        {
+            return;
+        }
+
+        var r = t.GameObject.GetComponent<ShapeRenderer>();
+        if (r != null)
+        {
+            r.SharedMaterial = m;
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            SetMatTree(t.GetChild(i), m);
+        }
+    }
+
+    private static ShapeRenderer? FindRenderer(GameObject? body)
+    {
+        if (body == null)
+        {
+            return null;
+        }
+
+        return body.GetComponent<ShapeRenderer>() ?? body.GetComponentInChildren<ShapeRenderer>(true);
+    }
+}

@@ -1,0 +1,39 @@
+using Ringfire.Engine;
+using Ringfire.Engine.Platform;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>
+/// Receives the advertising id from the Java reader, on the reader's thread. It only replaces one text,
+/// which <see cref="SDKManager.ADID"/> publishes with a volatile write.
+/// </summary>
+public sealed class AAIDCallBack : JavaProxy
+{
+    /// <summary>The Java interface the proxy implements.</summary>
+    public const string JavaInterface = "com.example.aaid.SAAIDCallBack";
+
+    public AAIDCallBack()
+        : base(JavaInterface)
+    {
+    }
+
+    /// <summary>Stores the id with every "-" replaced by a space.</summary>
+    public void CallBackAAID(string adid)
+    {
+        adid ??= "";
+        Log.Info("CallBackAAID " + adid);
+        SDKManager.ADID = adid.Replace('-', ' ');
+    }
+
+    /// <inheritdoc />
+    public override object? Invoke(string methodName, object?[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (methodName == nameof(CallBackAAID) && args.Length == 1 && args[0] is string id)
+        {
+            CallBackAAID(id);
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Net;
+using Ringfire.Engine.Scene;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>Posts and gets with the shared headers; each request is a timed routine that resumes on the main thread.</summary>
+public sealed class HttpTool : Behaviour
+{
+    private static HttpTool? _instacne;
+
+    private readonly Dictionary<string, string> requestHeader = new(StringComparer.Ordinal);
+
+    static HttpTool() => EngineReset.Register(static () => _instacne = null);
+
+    /// <summary>The live instance; null (and an error line) when there is none.</summary>
+    public static HttpTool? Instance
+    {
+        get
+        {
+            if (_instacne == null || _instacne.IsDestroyed)
+            {
+                Log.Info("HttpTool instance is missing");
+                return null;
+            }
+
+            return _instacne;
+        }
+    }
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        _instacne = this;
+        requestHeader["Content-Type"] = "application/json";
+    }
+
+    public void Post(string url, string jsonString, Action<string?>? callback) => StartRoutine(PostRequest(url, jsonString, callback));
+
+    public void Get(string url, Action<string?>? callback) => StartRoutine(GetRequest(url, callback));
+
+    public IEnumerator PostRequest(string url, string jsonString, Action<string?>? callback) =>
+        Run(WebRequest.Post(url, jsonString ?? ""), callback);
+
+    public IEnumerator GetRequest(string url, Action<string?>? callback) => Run(WebRequest.Get(url), callback);
+
+    private IEnumerator Run(WebRequest request, Action<string?>? callback)
+    {
+        foreach (var (name, value) in requestHeader)
+        {
+            request.SetRequestHeader(name, value);
+        }
+
+        request.Send();
+        while (!request.IsDone)
+        {
+            yield return null;
+        }
+
+        if (request.Result != WebRequestResult.Success)
+        {
+            Log.Info(request.Error + "\n" + request.Text);
+            callback?.Invoke(null);
+        }
+        else
+        {
+            callback?.Invoke(request.Text);
+        }
+    }
+}

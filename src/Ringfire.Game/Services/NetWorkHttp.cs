@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Text.Json;
+using Ringfire.Engine;
+using Ringfire.Engine.Net;
+using Ringfire.Game.Frame;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>A general request utility with a result callback; one request at a time through SentData or Send.</summary>
+public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
+{
+    private const string NoData = "查询不到数据";
+
+    private static NetWorkHttp? instance;
+    private Action<CallBackArgs>? m_CallBack;
+    private readonly CallBackArgs m_CallBackArgs = new();
+    private bool m_IsBusy;
+
+    /// <summary>The result of a request.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1710", Justification = "The game's own name for it.")]
+    public sealed class CallBackArgs : EventArgs
+    {
+        public bool HasError;
+        public string ErrorInfo = "";
+        public string Value = "";
+    }
+
+    public bool IsBusy => m_IsBusy;
+
+    /// <summary>The instance set at creation.</summary>
+    public static NetWorkHttp? Current => instance is { IsDestroyed: false } ? instance : null;
+
+    // Set at creation only: not kept across scene loads, no Init.
+    protected override void Awake() => instance = this;
+
+    public void SentData(string url, Action<CallBackArgs>? callback, bool isPost = false, Dictionary<string, object>? dic = null)
+    {
+        if (m_IsBusy)
+        {
+            return;
+        }
+
+        m_IsBusy = true;
+        m_CallBack = callback;
+        if (!isPost)
+        {
+            StartRoutine(Get(url));
+        }
+        else
+        {
+            PostUrl(url, dic == null ? "" : JsonSerializer.Serialize(dic));
+        }
+    }
+
+    public void Send(string url, Action<CallBackArgs>? callback, bool isPost = false, string? jsonData = null)
+    {
+        if (m_IsBusy)
+        {
+            return;
+        }
+
+        m_IsBusy = true;
+        m_CallBack = callback;
+        if (isPost)
+        {
+            PostUrl(url, jsonData ?? "");
+        }
+        else
+        {
+            StartRoutine(Get(url));
+        }
+    }
+
+    public void GetUrl(string url) => StartRoutine(Get(url));
+
+    /// <summary>Posts json as the value of one unnamed form field.</summary>
+    public void PostUrl(string url, string json)
+    {
+        var request = WebRequest.Post(url, "=" + Uri.EscapeDataString(json ?? ""));
+        request.SetRequestHeader("Content-Type", "application/x-www-form-urlencoded");
+        StartRoutine(Request(request.Send()));
+    }
+
+    public IEnumerator Get(string url)
+    {
+        var request = WebRequest.Get(url).Send();
+        while (!request.IsDone)
+        {
+            yield return null;
+        }
+
+        if (request.Result != WebRequestResult.Success)
+        {
+            Log.Info("http net error error info" + request.Error);
+            if (m_CallBack != null)
+            {
+                m_CallBackArgs.HasError = true;
+                m_CallBackArgs.ErrorInfo = request.Error;
+                m_CallBack(m_CallBackArgs);
+            }
+        }
+        else if (request.Text == "null")
+        {
+            m_CallBackArgs.HasError = true;
+            m_CallBackArgs.ErrorInfo = NoData;
+            m_CallBack?.Invoke(m_CallBackArgs);
+            Log.Info("http net error error info" + request.Error);
+        }
+        else if (m_CallBack != null)
+        {
+            m_CallBackArgs.HasError = false;
+            m_CallBackArgs.Value = request.Text;
+            m_CallBackArgs.ErrorInfo = "";
+            m_CallBack(m_CallBackArgs);
+        }
+
+        m_IsBusy = false;
+    }
+
+    public IEnumerator Request(WebRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        while (!request.IsDone)
+        {
+            yield return null;
+        }
+
+        m_IsBusy = false;
+        if (request.Error.Length > 0)
+        {
+            if (m_CallBack != null)
+            {
+                m_CallBackArgs.HasError = true;
+                m_CallBackArgs.ErrorInfo = request.Error;
+                m_CallBack(m_CallBackArgs);
+            }
+        }
+        else if (request.Text == "null")
+        {
+            m_CallBackArgs.HasError = true;
+            m_CallBackArgs.ErrorInfo = NoData;
+            m_CallBack?.Invoke(m_CallBackArgs);
+        }
+        else if (m_CallBack != null)
+        {
+            m_CallBackArgs.HasError = false;
+            m_CallBackArgs.Value = request.Text;
+            m_CallBackArgs.ErrorInfo = "";
+            m_CallBack(m_CallBackArgs);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

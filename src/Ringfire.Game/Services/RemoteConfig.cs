@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Globalization;
+using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Platform;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Time;
+using Ringfire.Game.Data;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>
+/// Takes the A/B variant from the game analytics remote configuration once per app version, stores it and
+/// reports the first assignment. The loading screen watches <see cref="RemoteConfigsUpdated"/>.
+/// </summary>
+public sealed class RemoteConfig : Behaviour
+{
+    public const string TAG = "RemoteConfig:";
+    public const string ABTestKeyDefault = "Build_AB";
+    public const string ABTestValueDefault = "2";
+
+    private static RemoteConfig? _instance;
+    private IGameAnalytics? _listening;
+
+    public bool RemoteConfigsUpdated;
+
+    static RemoteConfig() => EngineReset.Register(static () => _instance = null);
+
+    /// <summary>The single instance, made on first access on an object kept across scene loads.</summary>
+    public static RemoteConfig Instance
+    {
+        get
+        {
+            if (_instance == null || _instance.IsDestroyed)
+            {
+                var go = new GameObject("RemoteConfig");
+                GameObject.DontDestroyOnLoad(go);
+                _instance = go.AddComponent<RemoteConfig>();
+            }
+
+            return _instance;
+        }
+    }
+
+    /// <summary>Starts listening for the remote configuration.</summary>
+    public void Init()
+    {
+        if (_listening != null)
+        {
+            return;
+        }
+
+        Log.Info(TAG + "Init");
+        StartRoutine(Wait());
+        _listening = PlatformServices.Analytics;
+        _listening.RemoteConfigsUpdated += OnRemoteConfigsUpdated;
+    }
+
+    /// <summary>Handles the analytics service's remote-configuration notification.</summary>
+    public void OnRemoteConfigsUpdated()
+    {
+        var player = PlayerData.Instance;
+        var appVersion = PlayerData.AppVersion;
+        if (player.GetABState(appVersion, "0") == "1" || RemoteConfigsUpdated)
+        {
+            return;
+        }
+
+        Log.Info(TAG + "OnRemoteConfigsUpdated");
+        var analytics = PlatformServices.Analytics;
+        if (!analytics.IsRemoteConfigsReady)
+        {
+            return;
+        }
+
+        var s = analytics.GetRemoteConfigsValueAsString(ABTestKeyDefault, ABTestValueDefault);
+        Log.Info(TAG + "Build_AB " + s);
+        try
+        {
+            if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            {
+                Log.Info(TAG + "OnRemoteConfigsUpdated Error");
+                return;
+            }
+
+            player.AddABkv(ABTestKeyDefault, s);
+            Log.Info("RemoteConfigs Set AB===" + SDKEventManager.I(v));
+            RemoteConfigsUpdated = true;
+            if (player.GetABState(appVersion, "0") == "0")
+            {
+                player.AddABState(appVersion, "1");
+                var sdk = VeloriaSDK.Inst;
+                var record = new Dictionary<string, string>(StringComparer.Ordinal)
+                {
+                    ["ABValue"] = SDKEventManager.I(v),
+                    ["Gold"] = SDKEventManager.I(player.Gold),
+                    ["LevelIndex"] = SDKEventManager.I(player.LevelIndex),
+                };
+                sdk.setCustomEvent("FirstGetABValue", record);
+            }
+        }
+        catch (Exception)
+        {
+            Log.Info(TAG + "OnRemoteConfigsUpdated Error");
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening != null)
+        {
+            _listening.RemoteConfigsUpdated -= OnRemoteConfigsUpdated;
+            _listening = null;
+        }
+    }
+
+    private IEnumerator Wait()
+    {
+        var timeCounter = 0f;
+        while (!RemoteConfigsUpdated)
+        {
+            timeCounter += Clock.DeltaTime;
+            yield return null;
+        }
+
+        Log.Info(TAG + "Used Time " + timeCounter.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,356 @@
+using Ringfire.Engine;
+using Ringfire.Engine.Platform;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
+using Ringfire.Engine.Time;
+using Ringfire.Game.Data;
+using Ringfire.Game.UI;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>
+/// The one object through which the game reaches ads, analytics and attribution: starts the services in
+/// order, serves interstitial and rewarded requests, turns ad notifications into reports, counts shown ads
+/// and reports play-time milestones.
+/// </summary>
+public sealed class SDKManager : Behaviour
+{
+    private const string Network = "admob";
+
+    private static SDKManager? instance;
+    private static volatile string _AAID = "";
+
+    public AttributionObject? attributionObject;
+    public ISocialSdk? socialManager;
+    public MediationAdController? mediationController;
+    public bool SocialSdkEnable = true;
+    public bool MediationSdkEnable = true;
+    public bool VeloriaSdkEnable = true;
+    public bool AttributionSdkEnable = true;
+    public bool AnalyticsSdkEnable = true;
+    public ReviewUI? review;
+    public bool RewardVideoReady;
+    public bool InterstitialReady;
+    public readonly Dictionary<string, string> eventData = new(StringComparer.Ordinal);
+    public Action<bool>? rewardAction;
+    public string? currentRewardedVideoPlacement = "";
+
+    static SDKManager() => Ringfire.Engine.Hosting.EngineReset.Register(static () =>
+    {
+        instance = null;
+        _AAID = "";
+    });
+
+    /// <summary>The live instance, or null before one was created.</summary>
+    public static SDKManager? Instance => instance;
+
+    /// <summary>The device's unique identifier.</summary>
+    public static string DeviceID => PlatformServices.Device.DeviceUniqueIdentifier;
+
+    /// <summary>The same as <see cref="DeviceID"/>.</summary>
+    public static string GetAdvertisingID => DeviceID;
+
+    /// <summary>The advertising id; "" until the reader reports it. Written from the reader's thread.</summary>
+    public static string ADID
+    {
+        get => _AAID;
+        set => _AAID = value ?? "";
+    }
+
+    public int RewardVideoShowTimes { get; set; }
+
+    public int InterstitialShowTimes { get; set; }
+
+    public bool RewardVideoLoad => mediationController != null && mediationController.RewardAdReady;
+
+    public bool InterstitialAdLoad => mediationController != null && mediationController.InterstitialAdReady;
+
+    protected override void Awake()
+    {
+        instance = this;
+        socialManager ??= PlatformServices.Social;
+    }
+
+    protected override void Start()
+    {
+        RewardVideoShowTimes = 0;
+        InterstitialShowTimes = 0;
+        InitSdk();
+    }
+
+    protected override void Update()
+    {
+        CallToChildThread();
+        SDKEventManager.PlayGameTime((float)Clock.RealtimeSinceStartup);
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (currentRewardedVideoPlacement == null)
+        {
+            return;
+        }
+
+        if (pause)
+        {
+            PlatformServices.Analytics.PauseTimer(currentRewardedVideoPlacement);
+        }
+        else
+        {
+            PlatformServices.Analytics.ResumeTimer(currentRewardedVideoPlacement);
+        }
+    }
+
+    private void InitSdk()
+    {
+        VeloriaSdkEnable = true;
+        if (SocialSdkEnable)
+        {
+            socialManager?.Init();
+        }
+
+        if (MediationSdkEnable && PlatformServices.Device.SystemLanguage != SystemLanguage.ChineseSimplified)
+        {
+            mediationController?.Initialize();
+        }
+
+        if (AttributionSdkEnable)
+        {
+            attributionObject?.InitAttributionSdk();
+        }
+
+        if (AnalyticsSdkEnable)
+        {
+            PlatformServices.Analytics.Initialize();
+        }
+
+        if (VeloriaSdkEnable)
+        {
+            VeloriaSDK.Inst.Init();
+        }
+
+        SDKEventManager.LoginEvent();
+    }
+
+    private void CallToChildThread()
+    {
+        if (RewardVideoReady)
+        {
+            RewardVideoReady = false;
+            mediationController?.ShowRewardedAd();
+        }
+
+        if (InterstitialReady)
+        {
+            InterstitialReady = false;
+            mediationController?.ShowInterstitialAd();
+        }
+    }
+
+    /// <summary>Starts an interstitial show; false when one was already asked for this frame or none is loaded.</summary>
+    public bool ShowInterstitial(string type = "GameResult")
+    {
+        Log.Info("Call ShowInterstitial Function---" + SDKEventManager.B(Enabled));
+        if (InterstitialReady)
+        {
+            Log.Info("InterstitialReady == true");
+            return false;
+        }
+
+        if (!InterstitialAdLoad)
+        {
+            Log.Info("InterstitialAdLoad == false");
+            AdEvent(AdAction.FailedShow, AdType.Interstitial, AdError.InternalError);
+            return false;
+        }
+
+        InterstitialReady = true;
+        SDKEventManager.InterstitialShow(mediationController!.InterstitialAdReady);
+        mediationController.ShowInterstitialAd();
+        eventData.Clear();
+        AddEventData("ad_result", "1");
+        AddEventData("ad_position", type);
+        AddEventData("ad_type", "Interstitial");
+        AddEventData("ad_start_time", SDKEventManager.I(SDKStyle.Timestamp));
+        AdEvent(AdAction.Request, AdType.Interstitial);
+        return true;
+    }
+
+    /// <summary>Asks for a rewarded video; <paramref name="action"/> learns whether the player gets the reward.</summary>
+    public void ShowRewardVideo(Action<bool> action, string type = "")
+    {
+        if (RewardVideoReady)
+        {
+            return;
+        }
+
+        if (PlayerData.Instance.WatchVideo == 0)
+        {
+            action?.Invoke(true);
+            PlayerData.Instance.WatchVideo = 1;
+            mediationController?.InitializeRewardedAds();
+            return;
+        }
+
+        if (RewardVideoLoad)
+        {
+            Log.Info("[ShowRewardVideo]\uFFFD\uFFFD" + type);
+            RewardVideoReady = true;
+            rewardAction = action;
+            mediationController!.ShowRewardedAd();
+            eventData.Clear();
+            AddEventData("ad_position", type);
+            AddEventData("ad_type", "RewardVideo");
+            AddEventData("ad_start_time", SDKEventManager.I(SDKStyle.Timestamp));
+            AdEvent(AdAction.Show, AdType.RewardedVideo);
+        }
+        else
+        {
+            Log.Info("[ShowRewardVideo] RewardAdReady == false");
+            action?.Invoke(false);
+            SDKEventManager.LevelVideo(false);
+            AdEvent(AdAction.FailedShow, AdType.RewardedVideo, AdError.InternalError);
+        }
+    }
+
+    public void ShowBanner() => mediationController?.ShowBanner();
+
+    public void HideBanner() => mediationController?.HideBanner();
+
+    /// <summary>Shows the review prompt at most once per install, on the Google channel only.</summary>
+    public void ShowReview()
+    {
+        if (PlayerData.Instance.ShowReview == 1 || VersionStyle.Instance?.Channel != eChannel.Google)
+        {
+            return;
+        }
+
+        review?.Show();
+        PlayerData.Instance.ShowReview = 1;
+    }
+
+    /// <summary>Sets k to v in the ad record, in place when k exists.</summary>
+    public void AddEventData(string k, string v) => eventData[k] = v;
+
+    // ---- interstitial notifications ----
+
+    public void OnInterstitialClick()
+    {
+        AddEventData("ad_isclick", "true");
+        AdEvent(AdAction.Clicked, AdType.Interstitial);
+    }
+
+    public void OnInterstitialClose()
+    {
+        var n = InterstitialShowTimes + 1;
+        InterstitialShowTimes = n;
+        if (n is 3 or 4 or 6 or 9 or 12)
+        {
+            SDKEventManager.ShowInterTime(n);
+        }
+
+        AddEventData("ad_stop_time", SDKEventManager.I(SDKStyle.Timestamp));
+        SDKEventManager.VeloriaADSEvent(eventData);
+        AdEvent(AdAction.Show, AdType.Interstitial);
+        if (n == 6 && Prefs.GetInt("AD_Inter_6", 0) == 0)
+        {
+            Prefs.SetInt("AD_Inter_6", 1);
+            Prefs.Save();
+            SDKEventManager.LogAttributionEvent("AD_Inter_6");
+        }
+    }
+
+    // ---- rewarded notifications ----
+
+    public void OnAdLoaded() => AdEvent(AdAction.Loaded, AdType.RewardedVideo);
+
+    public void OnAdFailedToLoad()
+    {
+    }
+
+    public void OnAdOpening()
+    {
+        currentRewardedVideoPlacement = "";
+        PlatformServices.Analytics.StartTimer(currentRewardedVideoPlacement);
+    }
+
+    public void OnAdClosed()
+    {
+        if (currentRewardedVideoPlacement != null)
+        {
+            PlatformServices.Analytics.StopTimer(currentRewardedVideoPlacement);
+            currentRewardedVideoPlacement = null;
+        }
+
+        Log.Info("Reward AD Close");
+    }
+
+    public void OnAdLeavingApplication()
+    {
+    }
+
+    public void OnAdClick()
+    {
+        AddEventData("ad_isclick", "true");
+        AdEvent(AdAction.Clicked, AdType.RewardedVideo);
+    }
+
+    public void OnAdFailedToShow() => RewardVideoResult(false);
+
+    public void OnUserEarnedReward() => RewardVideoResult(true);
+
+    public void RewardVideoResult(bool b)
+    {
+        if (b)
+        {
+            var n = RewardVideoShowTimes + 1;
+            RewardVideoShowTimes = n;
+            if (n is 2 or 4 or 6)
+            {
+                SDKEventManager.ShowRewardVideoTime(n);
+            }
+
+            if (Prefs.GetInt("AD_Reward_1", 0) == 0)
+            {
+                Prefs.SetInt("AD_Reward_1", 1);
+                Prefs.Save();
+                SDKEventManager.LogAttributionEvent("AD_Reward_1");
+            }
+
+            AdEvent(AdAction.RewardReceived, AdType.RewardedVideo);
+        }
+
+        AddEventData("ad_result", b ? "1" : "0");
+        AddEventData("ad_stop_time", SDKEventManager.I(SDKStyle.Timestamp));
+        SDKEventManager.VeloriaADSEvent(eventData);
+        SDKEventManager.LevelVideo(b);
+        if (rewardAction != null)
+        {
+            var a = rewardAction;
+            rewardAction = null;
+            a(b);
+        }
+    }
+
+    /// <summary>Binds every controller hook to the handler of the same name.</summary>
+    public void BindController(MediationAdController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        mediationController = controller;
+        controller.OnAdLoadedEvent += OnAdLoaded;
+        controller.OnAdFailedToLoadEvent += OnAdFailedToLoad;
+        controller.OnAdOpeningEvent += OnAdOpening;
+        controller.OnAdFailedToShowEvent += OnAdFailedToShow;
+        controller.OnAdClosedEvent += OnAdClosed;
+        controller.OnAdClickEvent += OnAdClick;
+        controller.OnUserEarnedRewardEvent += OnUserEarnedReward;
+        controller.OnInterstitialClickEvent += OnInterstitialClick;
+        controller.OnInterstitialCloseEvent += OnInterstitialClose;
+    }
+
+    private static void AdEvent(AdAction action, AdType type) =>
+        PlatformServices.Analytics.NewAdEvent(action, type, Network, ADID);
+
+    private static void AdEvent(AdAction action, AdType type, AdError error) =>
+        PlatformServices.Analytics.NewAdEvent(action, type, Network, ADID, error);
+}

@@ -1,0 +1,75 @@
+using System.Text.RegularExpressions;
+using Ringfire.Engine.Hosting;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>
+/// Build settings: the game's name and package id, service keys and ad unit ids. The asset in the repository
+/// leaves keys and ids empty; the data folder's settings fill them in at load.
+/// </summary>
+public sealed class SDKObj
+{
+    private static SDKObj? _instance;
+
+    public string Game_Name = "";
+    public string Analytics_Key = "";
+    public string Analytics_SecreKey = "";
+    public string Social_AppId = "";
+    public string Game_Package = "com.company.main";
+    public string keystore_FileName = "";
+    public string keystorePass = "";
+    public string keyaliasName = "";
+    public string keyaliasPass = "";
+    public string Android_InterAdUnitId = "";
+    public string Android_RewardedAdUnitId = "";
+    public string Android_BannerAdUnitId = "";
+    public string IOS_InterAdUnitId = "";
+    public string IOS_RewardedAdUnitId = "";
+    public string IOS_BannerAdUnitId = "";
+
+    static SDKObj() => EngineReset.Register(static () => _instance = null);
+
+    /// <summary>The loaded asset, or null when it is missing (the next use tries again).</summary>
+    public static SDKObj? Instance
+    {
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = BuildSettingsLoader.Load<SDKObj>("SDKObj");
+                _instance?.ApplySettings(ServiceSettings.Current);
+            }
+
+            return _instance;
+        }
+    }
+
+    /// <summary>Replaces every occurrence of the first match of <paramref name="regex"/> in the text; unchanged when nothing matches.</summary>
+    public static string Replace(string regex, string orignStr, string replaceStr)
+    {
+        ArgumentNullException.ThrowIfNull(orignStr);
+        var m = Regex.Match(orignStr, regex, RegexOptions.None, TimeSpan.FromSeconds(1));
+        return m.Success ? orignStr.Replace(m.Value, replaceStr, StringComparison.Ordinal) : orignStr;
+    }
+
+    private void ApplySettings(ServiceSettings settings)
+    {
+        foreach (var (field, value) in settings.AssetOverrides)
+        {
+            switch (field)
+            {
+                case nameof(Game_Name): Game_Name = value; break;
+                case nameof(Analytics_Key): Analytics_Key = value; break;
+                case nameof(Analytics_SecreKey): Analytics_SecreKey = value; break;
+                case nameof(Social_AppId): Social_AppId = value; break;
+                case nameof(Game_Package): Game_Package = value; break;
+                case nameof(Android_InterAdUnitId): Android_InterAdUnitId = value; break;
+                case nameof(Android_RewardedAdUnitId): Android_RewardedAdUnitId = value; break;
+                case nameof(Android_BannerAdUnitId): Android_BannerAdUnitId = value; break;
+                case nameof(IOS_InterAdUnitId): IOS_InterAdUnitId = value; break;
+                case nameof(IOS_RewardedAdUnitId): IOS_RewardedAdUnitId = value; break;
+                case nameof(IOS_BannerAdUnitId): IOS_BannerAdUnitId = value; break;
+            }
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Ringfire.Engine;
+using Ringfire.Engine.Platform;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>A rewarded video of the social ad network for one placement: loads, shows, reloads after every close.</summary>
+public sealed class SocialRewardedVideo : Behaviour
+{
+    public string ADID = ServiceSettings.Current.SocialPlacementId;
+    public ISocialFullScreenAd? rewardedVideoAd;
+    public bool isLoaded;
+    public bool didClose;
+
+    public void Init()
+    {
+        PlatformServices.SocialAds.Initialize();
+        PlatformServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
+        LoadRewardedVideo();
+    }
+
+    public void LoadRewardedVideo()
+    {
+        var ad = PlatformServices.SocialAds.CreateRewardedVideoAd(ADID);
+        rewardedVideoAd = ad;
+        ad.Register(GameObject);
+        ad.OnLoaded = () =>
+        {
+            Log.Info("RewardedVideo ad loaded.");
+            isLoaded = true;
+            didClose = false;
+            _ = ad.IsValid();
+        };
+        ad.OnError = error => Log.Info("RewardedVideo ad failed to load with error: " + error);
+        ad.OnImpression = () => Log.Info("RewardedVideo ad logged impression.");
+        ad.OnClick = () => Log.Info("RewardedVideo ad clicked.");
+        ad.OnServerValidationSucceeded = () => Log.Info("Rewarded video ad validated by server");
+        ad.OnServerValidationFailed = () => Log.Info("Rewarded video ad not validated, or no response from server");
+        ad.OnDidClose = () =>
+        {
+            Log.Info("Rewarded video ad did close.");
+            didClose = true;
+            if (rewardedVideoAd != null)
+            {
+                rewardedVideoAd.Dispose();
+                rewardedVideoAd = null;
+                LoadRewardedVideo();
+            }
+        };
+        ad.OnActivityDestroyed = () =>
+        {
+            if (!didClose)
+            {
+                Log.Info("Rewarded video activity destroyed without being closed first.");
+                Log.Info("Game should resume. User should not get a reward.");
+            }
+        };
+        ad.Load();
+    }
+
+    /// <summary>Shows the loaded video; the click and server-validation handlers become the given callbacks.</summary>
+    public void ShowRewardedVideo(Action? success, Action? fail, Action? click)
+    {
+        if (!isLoaded || rewardedVideoAd == null)
+        {
+            return;
+        }
+
+        rewardedVideoAd.OnClick = click;
+        rewardedVideoAd.OnServerValidationSucceeded = success;
+        rewardedVideoAd.OnServerValidationFailed = fail;
+        rewardedVideoAd.Show();
+        isLoaded = false;
+    }
+
+    public static void NextScene() => SceneManager.LoadScene("InterstitialAdScene");
+
+    protected override void OnDestroy()
+    {
+        rewardedVideoAd?.Dispose();
+        Log.Info("RewardedVideoAdTest was destroyed!");
+    }
+}

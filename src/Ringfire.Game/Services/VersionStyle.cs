@@ -1,0 +1,57 @@
+using Ringfire.Engine.Hosting;
+
+namespace Ringfire.Game.Services;
+
+/// <summary>Build settings: version, build number, store channel and the tester switch.</summary>
+public sealed class VersionStyle
+{
+    private static VersionStyle? _Instance;
+
+    public int build;
+    public string JobName = "";
+    public string provisionDis = "";
+    public string provisionDev = "";
+    public bool isLoadAB;
+    public eChannel Channel = eChannel.Google;
+    public bool IsGM;
+
+    static VersionStyle() => EngineReset.Register(static () => _Instance = null);
+
+    /// <summary>The loaded asset, or null when it is missing.</summary>
+    public static VersionStyle? Instance
+    {
+        get
+        {
+            if (_Instance == null)
+            {
+                _Instance = BuildSettingsLoader.Load<VersionStyle>("VersionStyle");
+                if (_Instance != null && ServiceSettings.Current.IsGM is { } gm)
+                {
+                    _Instance.IsGM = gm;
+                }
+            }
+
+            return _Instance;
+        }
+    }
+
+    /// <summary>The version text.</summary>
+    public static string version => "1.2";
+
+    /// <summary>The version and the build number, "1.2.15".</summary>
+    public string FullVersion => version + "." + build.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The game's display name.</summary>
+    public static string productName => SDKObj.Instance?.Game_Name ?? "";
+
+    /// <summary>The app's package identifier.</summary>
+    public static string bundleIdentifier => SDKObj.Instance?.Game_Package ?? "";
+
+    /// <summary>Always true.</summary>
+    public static bool isTestLoadAB => true;
+
+    /// <summary>No effect.</summary>
+    public void Save()
+    {
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Ringfire.Game.UI;
+
+/// <summary>Payload of a spawn warning: the spawn point's key and its position on the main canvas.</summary>
+public sealed class CreateWarnData
+{
+    private static readonly Dictionary<string, CreateWarnData> ByKey = [];
+
+    public string k;
+    public Vector2 pos;
+
+    public CreateWarnData(string k, Vector2 pos)
+    {
+        this.k = k;
+        this.pos = pos;
+    }
+
+    /// <summary>The one record kept per spawn point, moved to <paramref name="pos"/>; spawning reuses it instead of allocating.</summary>
+    public static CreateWarnData For(string k, Vector2 pos)
+    {
+        if (!ByKey.TryGetValue(k, out var d))
+        {
+            d = new CreateWarnData(k, pos);
+            ByKey.Add(k, d);
+        }
+
+        d.pos = pos;
+        return d;
+    }
+}

@@ -1,0 +1,171 @@
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
+using Ringfire.Game.Data;
+using Ringfire.Game.Frame;
+
+namespace Ringfire.Game.UI;
+
+/// <summary>
+/// The in-run HUD: the stored level, the stage and level bars, a level label beside each soldier and a
+/// short-lived warning at the edge wherever a monster comes in.
+/// </summary>
+public class OnGamePanel : BasePanel
+{
+    public TargetPos? BoxTarget;
+    public TargetPos? CircleTarget;
+    public TargetPos? TriangleTarget;
+    public Text? LevelTxt;
+    public Text? BoxLvTxt;
+    public Text? CircleTxt;
+    public Text? TriangleTxt;
+    public Template? warnUI;
+    public UIProgress? BossProgress;
+    public UIProgress? LevelProgress;
+    public readonly Stack<WarnUI> IdleWarnTrans = new();
+    public readonly Dictionary<string, WarnUI> warnDic = [];
+
+    private Action<WarnUI>? _releaseWarn;
+
+    public override void Init()
+    {
+        base.Init();
+        _releaseWarn = ReleaseWarn;
+        RegisterEvent(MessageSystemEvents.Data.WeaponLvUpdate, UpdateUI);
+        RegisterEvent(MessageSystemEvents.War.CreateMonsterShowWarn, ShowWarn);
+        RegisterEvent(MessageSystemEvents.Game.ShowAffectItem, ShowSetData);
+        RegisterEvent(MessageSystemEvents.Game.EnterNextLevel, UpdateLevelProgress);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        UpdateUI();
+        SetTarget();
+        UpdateProgress();
+    }
+
+    /// <summary>The stored level and the weapon level beside each soldier.</summary>
+    public void UpdateUI(EventMessage? msg = null)
+    {
+        _ = msg;
+        if (LevelTxt != null)
+        {
+            LevelTxt.Content = "LEVEL " + PlayerData.Instance.LevelIndex;
+        }
+
+        SetLevelLabel(BoxLvTxt, WeaponType.Ice);
+        SetLevelLabel(CircleTxt, WeaponType.Daodan);
+        SetLevelLabel(TriangleTxt, WeaponType.Bullet);
+    }
+
+    /// <summary>Hooks the three level labels to their soldiers' anchors.</summary>
+    public void SetTarget()
+    {
+        Follow(BoxTarget, WeaponType.Ice);
+        Follow(TriangleTarget, WeaponType.Bullet);
+        Follow(CircleTarget, WeaponType.Daodan);
+    }
+
+    /// <summary>Refreshes both bars from the level driver.</summary>
+    public void UpdateProgress()
+    {
+        var driver = GameMain.Inst.monsterController;
+        if (driver == null)
+        {
+            return;
+        }
+
+        BossProgress?.SetProgress(driver.StageProgress);
+        LevelProgress?.SetProgress(driver.CurrProgress);
+    }
+
+    /// <summary>Cards on offer: the bars are brought up to date.</summary>
+    public void ShowSetData(EventMessage? msg = null)
+    {
+        _ = msg;
+        UpdateProgress();
+    }
+
+    /// <summary>A new level: the level bar is relabelled.</summary>
+    public void UpdateLevelProgress(EventMessage? msg)
+    {
+        LevelProgress?.SetText("Level " + (msg?.GetParam<int>() ?? 0));
+    }
+
+    /// <summary>Shows (or restarts) the marker of a spawn point.</summary>
+    public void ShowWarn(EventMessage? msg)
+    {
+        var d = msg?.GetParam<CreateWarnData>();
+        if (d == null)
+        {
+            return;
+        }
+
+        if (warnDic.TryGetValue(d.k, out var shown))
+        {
+            shown.Show(_releaseWarn, d);
+            return;
+        }
+
+        WarnUI? marker = null;
+        if (IdleWarnTrans.Count > 0)
+        {
+            marker = IdleWarnTrans.Pop();
+        }
+        else if (warnUI != null)
+        {
+            marker = warnUI.Instantiate(Transform).GetComponent<WarnUI>();
+        }
+
+        if (marker == null)
+        {
+            return;
+        }
+
+        marker.Show(_releaseWarn, d);
+        warnDic[d.k] = marker;
+    }
+
+    /// <summary>A marker closed: back to the idle stack.</summary>
+    public void ReleaseWarn(WarnUI marker)
+    {
+        IdleWarnTrans.Push(marker);
+        if (marker.data != null)
+        {
+            warnDic.Remove(marker.data.k);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        var dt = Clock.FixedDeltaTime;
+        BoxTarget?.UpdateLogic(dt);
+        CircleTarget?.UpdateLogic(dt);
+        TriangleTarget?.UpdateLogic(dt);
+        if (GameMain.Inst.OnGame)
+        {
+            UpdateProgress();
+        }
+    }
+
+    private static void SetLevelLabel(Text? label, WeaponType type)
+    {
+        if (label == null)
+        {
+            return;
+        }
+
+        var lv = GameMain.Inst.GetWeaponLv(type);
+        var shows = WeaponDataObj.Inst.GetBaseWeaponData(type)?.ShowLvTxt ?? false;
+        label.Content = !shows || lv <= 0 ? string.Empty : lv.ToString();
+    }
+
+    private static void Follow(TargetPos? marker, WeaponType type)
+    {
+        if (marker != null && GameMain.Inst.SoldierDic.TryGetValue(type, out var soldier) && soldier.LvTarget != null)
+        {
+            marker.SetTarget(soldier.LvTarget.GameObject);
+        }
+    }
+}

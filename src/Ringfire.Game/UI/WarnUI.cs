@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
+using Ringfire.Game.Frame;
+
+namespace Ringfire.Game.UI;
+
+/// <summary>A short-lived marker at the screen edge where a monster is coming in.</summary>
+public class WarnUI : UIBase
+{
+    /// <summary>Seconds a marker stays up after its last spawn.</summary>
+    public const float ShowSeconds = 1.5f;
+
+    public float showTime;
+    public CreateWarnData? data;
+    public Action<WarnUI>? closeCall;
+
+    /// <summary>Pulls a position that lies outside half the canvas back in by <paramref name="offset"/>.</summary>
+    public static float Check(float x, float max, float offset) =>
+        Math.Abs(x) > max * 0.5f ? (Math.Abs(x) - offset) * Math.Clamp(x, -1, 1) : x;
+
+    /// <summary>Shows the marker for <paramref name="d"/>, pulled inside the canvas; <paramref name="callback"/> runs when it closes.</summary>
+    public void Show(Action<WarnUI>? callback, CreateWarnData d)
+    {
+        data = d;
+        var size = CanvasSize(GameMain.Inst.MianCanvas);
+        var x = Check(d.pos.X, size.X, 100);
+        var y = Check(d.pos.Y, size.Y, 100);
+        if (Transform is RectTransform rt)
+        {
+            rt.AnchoredPosition = new Vector2(x, y);
+        }
+        else
+        {
+            Transform.LocalPosition = new Vector3(x, y, 0);
+        }
+
+        closeCall = callback;
+        Show();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        showTime = 0;
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        var call = closeCall;
+        closeCall = null;
+        call?.Invoke(this);
+    }
+
+    protected override void Update()
+    {
+        showTime += Clock.DeltaTime;
+        if (showTime > ShowSeconds)
+        {
+            Close();
+        }
+    }
+
+    private static Vector2 CanvasSize(Canvas? canvas) => canvas != null ? canvas.Size : Canvas.ReferenceResolution;
+}

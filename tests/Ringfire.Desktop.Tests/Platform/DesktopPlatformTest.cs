@@ -1,0 +1,100 @@
+using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Resources;
+using Ringfire.Engine.Storage;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Services;
+
+namespace Ringfire.Desktop.Tests.Platform;
+
+/// <summary>Base of the stand-in tests: fresh engine, the repository's assets and scenes, temporary data and state folders.</summary>
+public abstract class DesktopPlatformTest : IDisposable
+{
+    private readonly Action<string> _sink;
+
+    protected DesktopPlatformTest()
+    {
+        EngineReset.All();
+        Log.ToConsole = false;
+        Prefs.Use(new MemoryPrefsBackend());
+        Assets.Root = FindAssets();
+        SceneCatalog.RegisterAll();
+        Root = Directory.CreateTempSubdirectory("ringfire-platform-").FullName;
+        DataDir = Path.Combine(Root, "data");
+        StateDir = Path.Combine(Root, "state");
+        Directory.CreateDirectory(DataDir);
+        _sink = line =>
+        {
+            lock (Lines)
+            {
+                Lines.Add(line);
+            }
+        };
+        Log.AddSink(_sink);
+    }
+
+    protected EngineHost Host { get; } = new();
+
+    protected string Root { get; }
+
+    protected string DataDir { get; }
+
+    protected string StateDir { get; }
+
+    protected List<string> Lines { get; } = [];
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_sink);
+        EngineReset.All();
+        ServiceSettings.Current = new ServiceSettings();
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+
+        GC.SuppressFinalize(this);
+    }
+
+    protected void WriteData(string name, string text) => File.WriteAllText(Path.Combine(DataDir, name), text);
+
+    protected bool Logged(Func<string, bool> match)
+    {
+        lock (Lines)
+        {
+            return Lines.Any(match);
+        }
+    }
+
+    /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="done"/>, sleeping a little for background work.</summary>
+    protected bool RunUntil(Func<bool> done, double seconds = 30, float dt = 0.05f)
+    {
+        for (var t = 0.0; t < seconds; t += dt)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            Host.Frame(dt);
+        }
+
+        return done();
+    }
+
+    private static string FindAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
+            {
+                return Path.Combine(dir.FullName, "assets");
+            }
+        }
+
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+}

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Ringfire.Desktop.Platform;
+using Ringfire.Engine.Platform;
+using Ringfire.Game.Services;
+
+namespace Ringfire.Desktop.Tests.Platform;
+
+public sealed class StandInTests : DesktopPlatformTest
+{
+    private sealed class OtherProxy() : JavaProxy("com.example.Other")
+    {
+        public override object? Invoke(string methodName, object?[] args) => null;
+    }
+
+    [Fact]
+    public void Every_load_ends_in_exactly_one_notification_and_a_shown_ad_is_no_longer_ready()
+    {
+        var ads = new SimulatedAdNetwork(new AdNetworkSettings { FillRate = 0.6, FailureRate = 0.2, LatencySeconds = 0.2, Seed = 3 }, new DesktopScheduler());
+        var loaded = 0;
+        var failed = 0;
+        ads.InterstitialLoaded += _ => loaded++;
+        ads.InterstitialLoadFailed += (_, _) => failed++;
+        for (var i = 0; i < 40; i++)
+        {
+            ads.LoadInterstitial("u");
+        }
+
+        RunUntil(() => loaded + failed == 40, 2);
+        Host.Step(20, 0.05f);
+        Assert.Equal(40, loaded + failed);
+        Assert.InRange(loaded, 1, 39);
+
+        Assert.True(ads.IsInterstitialReady("u"));
+        var displayFailed = 0;
+        ads.InterstitialDisplayFailed += (_, _) => displayFailed++;
+        ads.ShowInterstitial("u");
+        Assert.False(ads.IsInterstitialReady("u"));
+        ads.ShowInterstitial("u");
+        Host.Frame(0.016f);
+        Assert.Equal(1, displayFailed);
+    }
+
+    [Fact]
+    public void The_bridge_serves_known_names_only_and_answers_the_id_from_another_thread()
+    {
+        using var log = AnalyticsLog.Open(StateDir);
+        var bridge = new DesktopJavaBridge(log, "aa-bb", TimeSpan.FromMilliseconds(50));
+        Assert.Null(bridge.FindClass("java.lang.Runtime"));
+        Assert.Null(bridge.NewObject("java.lang.ProcessBuilder", "sh"));
+        Assert.True(Logged(l => l == "Java bridge: no class java.lang.Runtime on the desktop"));
+
+        var reader = bridge.NewObject(VeloriaSDK.AaidReaderClassName)!;
+        bridge.Call(reader, "SetListenerCB", new OtherProxy());
+        bridge.Call(reader, "StartGetAAID");
+        Assert.Null(bridge.PendingAaid);
+
+        bridge.Call(reader, "SetListenerCB", new AAIDCallBack());
+        bridge.Call(reader, "StartGetAAID");
+        Assert.True(SpinWait.SpinUntil(() => bridge.PendingAaid!.IsCompleted, TimeSpan.FromSeconds(5)));
+        Assert.Equal("aa bb", SDKManager.ADID);
+
+        var cls = bridge.FindClass(VeloriaSDK.PlayerClassName)!;
+        var activity = (JavaObject)bridge.GetStatic(cls, "currentActivity")!;
+        var metrics = (JavaObject)bridge.Call((JavaObject)bridge.Call(activity, "getResources")!, "getDisplayMetrics")!;
+        Assert.Equal(1f, bridge.Get(metrics, "density"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/page?a=1", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.org/\n--flag", false)]
+    [InlineData("-oProxyCommand=x", false)]
+    [InlineData("", false)]
+    public void Links_open_only_for_http_and_https_without_a_shell(string url, bool opens)
+    {
+        var opener = new SystemLinkOpener();
+        ProcessStartInfo? started = null;
+        opener.Start = info =>
+        {
+            started = info;
+            return true;
+        };
+        Assert.Equal(opens, opener.Open(url));
+        if (opens)
+        {
+            Assert.False(started!.UseShellExecute);
+            Assert.Equal([new Uri(url).AbsoluteUri], started.ArgumentList);
+        }
+        else
+        {
+            Assert.Null(started);
+            Assert.True(Logged(l => l == "Link refused: only http and https links are opened"));
+        }
+    }
+
+    [Theory]
+    [InlineData("zh_CN.UTF-8", SystemLanguage.ChineseSimplified)]
+    [InlineData("zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
+    [InlineData("en_US.UTF-8", SystemLanguage.English)]
+    [InlineData("C", SystemLanguage.English)]
+    [InlineData("", SystemLanguage.English)]
+    [InlineData("de_DE@euro", SystemLanguage.German)]
+    public void System_language_from_the_locale(string locale, SystemLanguage expected) =>
+        Assert.Equal(expected, DesktopDeviceInfo.LanguageFromLocale(locale));
+
+    [Fact]
+    public void Analytics_log_lines_are_json_and_written_safely_from_many_threads()
+    {
+        using (var log = AnalyticsLog.Open(StateDir))
+        {
+            Parallel.For(0, 200, i => log.Write("t", "c", ("i", i), ("s", "q\"x")));
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(StateDir, "analytics.jsonl"));
+        Assert.Equal(200, lines.Length);
+        Assert.All(lines, l => Assert.Equal("q\"x", System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("s").GetString()));
+    }
+}

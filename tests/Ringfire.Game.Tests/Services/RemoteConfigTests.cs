@@ -1,0 +1,74 @@
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Storage;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Data;
+using Ringfire.Game.Services;
+
+namespace Ringfire.Game.Tests.Services;
+
+public sealed class RemoteConfigTests : ServiceTest
+{
+    private int FirstGetRecords() => PublisherRecords().Count(r => r.Name == "FirstGetABValue");
+
+    [Fact]
+    public void The_remote_variant_is_taken_once_per_app_version_and_its_first_assignment_reported_once()
+    {
+        StartServices();
+        RemoteConfig.Instance.Init();
+        Analytics.DeliverRemoteConfig(("Build_AB", "3"));
+
+        Assert.True(RemoteConfig.Instance.RemoteConfigsUpdated);
+        Assert.Equal("3", PlayerData.Instance.GetABValue("Build_AB"));
+        Assert.Equal("1", PlayerData.Instance.GetABState(PlayerData.AppVersion));
+        var record = Assert.Single(PublisherRecords(), r => r.Name == "FirstGetABValue");
+        Assert.Equal([("ABValue", "3"), ("Gold", "50"), ("LevelIndex", "1")], record.Entries.Take(3));
+        Assert.True(Logged("RemoteConfigs Set AB===3"));
+
+        // A second notification in the same process changes nothing.
+        Analytics.DeliverRemoteConfig(("Build_AB", "1"));
+        Assert.Equal("3", PlayerData.Instance.GetABValue("Build_AB"));
+        Assert.Equal(1, FirstGetRecords());
+
+        // The next start of the same version, once the state was saved: the handler returns at once.
+        PlayerData.Instance.Save();
+        var backend = Prefs.Backend;
+        EngineReset.All();
+        Prefs.Use(backend);
+        SceneCatalog.RegisterAll();
+        StartServices();
+        RemoteConfig.Instance.Init();
+        Analytics.DeliverRemoteConfig(("Build_AB", "1"));
+        Assert.False(RemoteConfig.Instance.RemoteConfigsUpdated);
+        Assert.Equal("3", PlayerData.Instance.GetABValue("Build_AB"));
+        Assert.Equal(0, FirstGetRecords());
+    }
+
+    [Fact]
+    public void Not_ready_or_not_an_integer_leaves_everything_unchanged()
+    {
+        StartServices();
+        RemoteConfig.Instance.Init();
+        Analytics.RaiseRemoteConfigsUpdated();
+        Assert.False(RemoteConfig.Instance.RemoteConfigsUpdated);
+
+        Analytics.DeliverRemoteConfig(("Build_AB", "x"));
+        Assert.True(Logged("RemoteConfig:OnRemoteConfigsUpdated Error"));
+        Assert.False(RemoteConfig.Instance.RemoteConfigsUpdated);
+        Assert.Equal("2", PlayerData.Instance.GetABValue("Build_AB"));
+        Assert.Equal(0, FirstGetRecords());
+    }
+
+    [Fact]
+    public void Without_the_key_remotely_the_default_variant_2_is_stored_and_the_wait_is_logged()
+    {
+        StartServices();
+        RemoteConfig.Instance.Init();
+        RemoteConfig.Instance.Init();
+        Assert.Equal(1, Analytics.RemoteConfigListenerCount);
+        Host.Step(3, 0.25f);
+        Analytics.DeliverRemoteConfig();
+        Host.Frame(0.25f);
+        Assert.Equal("2", PlayerData.Instance.GetABValue("Build_AB"));
+        Assert.True(Logged("RemoteConfig:Used Time 0.75"));
+    }
+}

@@ -1,0 +1,105 @@
+using System.Text;
+using Ringfire.Engine.Platform;
+using Ringfire.Game.Data;
+using Ringfire.Game.Services;
+
+namespace Ringfire.Game.Tests.Services;
+
+public sealed class TarselSDKTests : ServiceTest
+{
+    private const string Common = "\"datetime\":\"2024-05-01 08:30:05\",\"channel\":\"PC\",\"eqpt\":\"TestDevice\",\"platform\":\"PC\",\"ver\":\"1.0.0\"";
+
+    private List<string> Bodies(LoopbackServer server, int expected)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (server.Requests.Count < expected && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            Host.Frame(0.016f);
+        }
+
+        return server.Requests.Select(r => Encoding.UTF8.GetString(r.Body)).ToList();
+    }
+
+    [Fact]
+    public void Posts_one_line_json_to_the_collector_online_and_offline()
+    {
+        using var server = new LoopbackServer();
+        ServiceSettings.Current.EventEndpoint = server.BaseUrl + "/";
+        StartServices();
+        var tarsel = TarselSDK.Instance!;
+        Assert.Equal(server.BaseUrl + "/api/data", tarsel.EventUrl);
+        PlayerData.Instance.AddABkv("Build_AB", "3");
+
+        tarsel.PostCustomEvent("rec", new Dictionary<string, string> { ["a"] = "1", ["b"] = "2" });
+        Device.InternetReachability = NetworkReachability.NotReachable;
+        tarsel.PostCustomEvent("off", new Dictionary<string, string> { ["a"] = "1" });
+
+        // The two posts are in flight together; order them by name.
+        var bodies = Bodies(server, 2).OrderByDescending(b => b.Contains("\"rec\"", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            "{\"game\":\"zentrovale\",\"name\":\"rec\",\"data\":{\"a\":\"1\",\"b\":\"2\"," + Common +
+            ",\"net\":\"wifi\",\"advertising_id\":\"\",\"userid\":\"test-device-id\",\"abversion\":\"Build_AB3\"}}",
+            bodies[0]);
+        Assert.Equal(
+            "{\"game\":\"zentrovale\",\"name\":\"off\",\"data\":{\"a\":\"1\"," + Common +
+            ",\"advertising_id\":\"\",\"userid\":\"test-device-id\",\"abversion\":\"Build_AB3\"}}",
+            bodies[1]);
+        Assert.All(server.Requests, r => Assert.Equal(("POST", "/api/data", "application/json"), (r.Method, r.Path, r.ContentType)));
+    }
+
+    [Fact]
+    public void A_value_with_quotes_still_posts_valid_json()
+    {
+        using var server = new LoopbackServer();
+        ServiceSettings.Current.EventEndpoint = server.BaseUrl;
+        StartServices();
+        TarselSDK.Instance!.PostCustomEvent("q", new Dictionary<string, string> { ["say"] = "a \"b\" \\c" });
+        var body = Bodies(server, 1).Single(b => b.Contains("\"name\":\"q\"", StringComparison.Ordinal));
+        using var doc = System.Text.Json.JsonDocument.Parse(body);
+        Assert.Equal("a \"b\" \\c", doc.RootElement.GetProperty("data").GetProperty("say").GetString());
+    }
+
+    [Theory]
+    [InlineData("", "TarselSDK: no eventEndpoint set; events are not posted")]
+    [InlineData("http://collector.example", "TarselSDK: eventEndpoint must be an https address (or http to a loopback address); events are not posted")]
+    public void Without_an_allowed_endpoint_nothing_is_posted(string endpoint, string line)
+    {
+        ServiceSettings.Current.EventEndpoint = endpoint;
+        StartServices();
+        Assert.True(Logged(line));
+        Assert.Null(TarselSDK.Instance!.EventUrl);
+        TarselSDK.Instance.PostCustomEvent("x", []);
+        Assert.Equal(0, Ringfire.Engine.Net.WebRequests.InFlight);
+        Assert.True(Logged("TarselSDK setCustomEvent"));
+    }
+
+    [Fact]
+    public void A_failing_or_unreachable_collector_is_logged_and_dropped_without_stalling()
+    {
+        using var server = new LoopbackServer { Status = 503, Response = "down" };
+        ServiceSettings.Current.EventEndpoint = server.BaseUrl;
+        StartServices();
+        TarselSDK.Instance!.PostCustomEvent("x", []);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Host.Frame(0.016f);
+        Assert.True(watch.ElapsedMilliseconds < 500);
+        Bodies(server, 2);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!Lines.Any(l => l.Contains("503", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            Host.Frame(0.016f);
+        }
+
+        Assert.Contains(Lines, l => l.StartsWith("HTTP/1.1 503", StringComparison.Ordinal) && l.EndsWith("\ndown", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_record_repeating_a_common_field_is_dropped_with_a_log_line()
+    {
+        StartServices();
+        TarselSDK.Instance!.PostCustomEvent("dup", new Dictionary<string, string> { ["userid"] = "me" });
+        Assert.True(Logged("TarselSDK setCustomEvent failed: the record repeats a common field"));
+    }
+}

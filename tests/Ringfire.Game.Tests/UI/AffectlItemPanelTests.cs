@@ -1,0 +1,108 @@
+using Ringfire.Engine;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Data;
+using Ringfire.Game.Frame;
+using Ringfire.Game.Tests.Monsters;
+using Ringfire.Game.UI;
+
+namespace Ringfire.Game.Tests.UI;
+
+public class AffectlItemPanelTests : GameTest
+{
+    [Fact]
+    public void The_slots_show_the_first_ids_and_a_pick_applies_every_effect_of_its_card()
+    {
+        Start();
+        Offer(18, 1, 4, 5, 6);
+
+        Assert.Equal(GameState.Pause, Main.CurrentState);
+        Assert.Equal([18, 1, 4], Panel.Items.Select(i => i._affectsData!.id));
+        var slot = Panel.Items[0];
+        Assert.Equal("+1", slot.LvTxt!.Content);
+        Assert.Equal(WeaponAffectDataObj.Inst.GetAffectsData(18)!.describe, slot.describeTxt!.Content);
+        Assert.Equal(WeaponAffectDataObj.Inst.GetAffectsData(18)!.Icon, slot.icon!.Sprite);
+
+        var bullet = WeaponDataObj.Inst.GetBaseWeaponData(WeaponType.Bullet)!;
+        Click(0);
+        Assert.Equal(1, bullet.GetPropertyLv(EnumWeaponProperty.ShootNumsLv));
+        Assert.Equal(1, bullet.GetPropertyLv(EnumWeaponProperty.ShootAngleLv));
+        Assert.Equal(GameState.Playing, Main.CurrentState);
+        Assert.False(Panel.UIRoot.ActiveSelf);
+        Assert.Equal(1, PlayerData.Instance.RewardNums);
+
+        var missiles = Main.GetWeaponLv(WeaponType.Daodan);
+        Offer(18, 1, 4);
+        Click(1);
+        Assert.Equal(missiles + 1, Main.GetWeaponLv(WeaponType.Daodan));
+    }
+
+    [Fact]
+    public void Every_third_pick_since_start_up_asks_the_services_for_an_interstitial()
+    {
+        var asked = new List<string>();
+        void Sink(string line)
+        {
+            if (line.StartsWith("Call ShowInterstitial", StringComparison.Ordinal))
+            {
+                asked.Add(line);
+            }
+        }
+
+        Log.AddSink(Sink);
+        try
+        {
+            Build(RoadScene.BuildServices);
+            Host.Frame(0f);
+            Start();
+            Assert.Equal(3, GameDataObj.Inst.GerRewardNumToPlayInter);
+            PlayerData.Instance.RewardNums = 2;
+
+            Offer(4, 5, 6);
+            Click(2);
+            Assert.Single(asked);
+
+            Offer(4, 5, 6);
+            Click(0);
+            Assert.Single(asked);
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+    }
+
+    [Fact]
+    public void Without_the_services_a_pick_still_counts()
+    {
+        Start();
+        PlayerData.Instance.RewardNums = 2;
+        Offer(4, 5, 6);
+        Click(1);
+        Assert.Equal(3, PlayerData.Instance.RewardNums);
+        Assert.Equal(GameState.Playing, Main.CurrentState);
+    }
+
+    private static AffectlItemPanel Panel
+    {
+        get
+        {
+            var found = new List<AffectlItemPanel>();
+            SceneRegistry.FindAll(found, includeInactive: true);
+            return found[0];
+        }
+    }
+
+    private void Start()
+    {
+        StageTable.Use(StageTable.Row(1, 1, 999f));
+        LoadAndStart();
+        Main.GameStart();
+    }
+
+    private static void Offer(params int[] ids) =>
+        EventManager.Instance.Notify(MessageSystemEvents.Game.ShowAffectItem, new EventMessage(ids.ToList()));
+
+    private static void Click(int slot) => Panel.Items[slot].GetComponent<Button>()!.Click();
+}
