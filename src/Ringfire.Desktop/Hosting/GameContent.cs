@@ -1,6 +1,7 @@
 using Ringfire.Desktop.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 
@@ -19,9 +20,10 @@ public static class GameContent
     /// <summary>Installs the desktop stand-ins for the outside services the game talks to.</summary>
     public static void InstallPlatform() => DesktopPlatform.Install(DataFolders.Current.EnsureCreated());
 
-    /// <summary>Registers the scenes and loads the first one.</summary>
+    /// <summary>Names the physics layers, registers the scenes and loads the first one.</summary>
     public static void Start()
     {
+        GameLayers.Register();
         SceneCatalog.RegisterAll();
         SceneManager.LoadImmediately(SceneCatalog.FirstScene);
     }
