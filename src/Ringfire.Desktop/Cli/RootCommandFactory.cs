@@ -19,6 +19,7 @@ public static class RootCommandFactory
         PlayCommand.Configure(root);
         root.Subcommands.Add(BenchCommand.Create());
         root.Subcommands.Add(ValidateCommand.Create());
+        root.Subcommands.Add(AutoplayCommand.Create());
         return root;
     }
 

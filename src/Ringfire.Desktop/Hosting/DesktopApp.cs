@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
@@ -34,7 +35,7 @@ public sealed class DesktopApp
     public int Run()
     {
         DataFolders.SetOverride(_options.DataDir);
-        var folders = DataFolders.Current;
+        var folders = DataFolders.Current.EnsureCreated();
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach(log);
 
@@ -45,7 +46,7 @@ public sealed class DesktopApp
         }
 
         Prefs.Use(FilePrefsBackend.ForCurrentUser());
-        GameContent.InstallPlatform();
+        using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.DataDir, "window.json"));
         GameWindow window;
         try

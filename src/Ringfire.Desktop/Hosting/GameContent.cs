@@ -1,6 +1,4 @@
-using Ringfire.Desktop.Platform;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 
@@ -15,9 +13,6 @@ public static class GameContent
         var report = ContentValidator.ValidateShipped();
         return report.Ok ? null : report.ToString();
     }
-
-    /// <summary>Installs the desktop stand-ins for the outside services the game talks to.</summary>
-    public static void InstallPlatform() => DesktopPlatform.Install(DataFolders.Current.EnsureCreated());
 
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start()

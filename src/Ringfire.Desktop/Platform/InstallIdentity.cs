@@ -48,11 +48,15 @@ public sealed class InstallIdentity
         {
             Directory.CreateDirectory(stateFolder);
             var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(new Dictionary<string, string>
+            using (var stream = File.Create(tmp))
+            using (var json = new Utf8JsonWriter(stream))
             {
-                ["deviceId"] = id.DeviceId,
-                ["advertisingId"] = id.AdvertisingId,
-            }));
+                json.WriteStartObject();
+                json.WriteString("deviceId", id.DeviceId);
+                json.WriteString("advertisingId", id.AdvertisingId);
+                json.WriteEndObject();
+            }
+
             File.Move(tmp, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -104,6 +104,8 @@ public static class Layers
 
     internal static bool Meet(int a, int b) => (Matrix[a & 31] & (1u << (b & 31))) != 0;
 
+    internal static uint MeetMask(int layer) => Matrix[layer & 31];
+
     /// <summary>Only "Default" (0) and "UI" (5) named; every pair meets.</summary>
     internal static void Reset()
     {

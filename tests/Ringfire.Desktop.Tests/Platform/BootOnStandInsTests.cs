@@ -116,4 +116,28 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         Assert.True(Ringfire.Engine.Time.Clock.RealtimeSinceStartup > 2);
         Assert.Equal(0, Prefs.GetInt("AD_Inter_6"));
     }
+
+    [Fact]
+    public void A_rewarded_overlay_grants_the_reward_once_closable_and_reports_the_result_on_close()
+    {
+        WriteData("settings.json", Settings);
+        using var platform = DesktopPlatform.Install(DataDir, StateDir);
+        SceneManager.LoadImmediately(RoadScene.Name);
+        Host.Frame(0.016f);
+        var sdk = SDKManager.Instance!;
+        PlayerData.Instance.WatchVideo = 1;
+        Assert.True(RunUntil(() => sdk.mediationController!.isInitialize, 2));
+        Assert.True(RunUntil(() => sdk.RewardVideoLoad, 3));
+
+        var results = new List<bool>();
+        sdk.ShowRewardVideo(results.Add, "Revive");
+        Host.Frame(0.016f);
+        var overlay = platform.Ads.Overlay!;
+        Assert.Equal("AdOverlay_Rewarded", overlay.Canvas.GameObject.Name);
+        Assert.True(RunUntil(() => overlay.Closable, 3));
+        Assert.Equal([true], results);
+        overlay.CloseButton.Click();
+        Assert.Null(platform.Ads.Overlay);
+        Assert.Equal(1, sdk.RewardVideoShowTimes);
+    }
 }

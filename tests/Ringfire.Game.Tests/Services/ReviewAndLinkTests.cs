@@ -48,4 +48,24 @@ public sealed class ReviewAndLinkTests : ServiceTest
         Assert.Equal("click_own_ad", record.Name);
         Assert.Equal("datetime", record.Entries[0].Key);
     }
+
+    [Fact]
+    public void The_prompt_is_offered_after_the_third_won_stage_once_per_install()
+    {
+        var sdk = StartServices();
+        void End(int result, int stage)
+        {
+            Ringfire.Game.Data.PlayerData.Instance.LevelIndex = stage;
+            Ringfire.Game.Frame.EventManager.Instance.Notify("GAME.GameEnd", new Ringfire.Game.Frame.EventMessage(result));
+        }
+
+        End(1, 2);
+        End(0, 3);
+        Assert.False(sdk.review!.GameObject.ActiveSelf);
+        End(1, 3);
+        Assert.True(sdk.review.GameObject.ActiveSelf);
+        sdk.review.Close();
+        End(1, 4);
+        Assert.False(sdk.review.GameObject.ActiveSelf);
+    }
 }

@@ -46,10 +46,13 @@ public sealed class AutoplayRunner
         try
         {
             EngineReset.All();
+            GameLayers.Register();
             Log.ToConsole = false;
             Prefs.Use(new MemoryPrefsBackend());
             Clock.FixedDeltaTime = StepSeconds;
             RandomSource.Seed(seed);
+            StageRule.Random = new Random(seed);
+            GameLayers.Register();
             SceneCatalog.RegisterAll();
             PlayerData.Instance.LevelIndex = stage;
 

@@ -49,6 +49,7 @@ public static class RoadScene
         sdk.BindController(controller);
 
         sdk.review = BuildReview(root.Transform);
+        root.AddComponent<ReviewOnWin>();
         return sdk;
     }
 
