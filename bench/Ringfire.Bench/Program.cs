@@ -7,6 +7,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Length > 0 && args[0] == "combat")
+        {
+            return CombatBench.Run(args[1..]);
+        }
+
         BenchOptions options;
         try
         {
