@@ -16,14 +16,14 @@ public static class BenchRenderCommand
         var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "720x1280", HelpName = "WxH" };
         objects.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int>() < 1)
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n < 1)
             {
                 r.AddError("--objects must be at least 1.");
             }
         });
         seconds.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<float>() is not (> 0f and <= 600f))
+            if (r.Tokens.Count == 1 && float.TryParse(r.Tokens[0].Value, out var s) && s is not (> 0f and <= 600f))
             {
                 r.AddError("--seconds must be more than 0 and at most 600.");
             }

@@ -39,14 +39,15 @@ public static class PlayCommand
     {
         Frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1)
+            // Runs on tokens that may not be numbers at all; those are reported by the parser.
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n < 1)
             {
                 r.AddError("--frames must be at least 1.");
             }
         });
         Size.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<string?>() is { } s && ParseSize(s) is null)
+            if (r.Tokens.Count == 1 && r.Tokens[0].Value is var s && ParseSize(s) is null)
             {
                 r.AddError($"--size '{s}' is not of the form WIDTHxHEIGHT with both at least 100 pixels.");
             }

@@ -1,6 +1,5 @@
-using Ringfire.Desktop.Platform;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 
@@ -16,12 +15,10 @@ public static class GameContent
         return report.Ok ? null : report.ToString();
     }
 
-    /// <summary>Installs the desktop stand-ins for the outside services the game talks to.</summary>
-    public static void InstallPlatform() => DesktopPlatform.Install(DataFolders.Current.EnsureCreated());
-
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start()
     {
+        GameLayers.Register();
         SceneCatalog.RegisterAll();
         SceneManager.LoadImmediately(SceneCatalog.FirstScene);
     }

@@ -36,6 +36,7 @@ public class BaseMonster : Actor
     public bool IsTrack;
 
     private Vector3 _forward = Vector3.UnitZ;
+    private Transform? _t;
 
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
@@ -139,16 +140,35 @@ public class BaseMonster : Actor
     /// <summary>Buffs, the walk at the real speed, the head bar, the distance to the player and the speed change near it.</summary>
     public override void UpdateLogic(float deltaTime)
     {
-        base.UpdateLogic(deltaTime);
-        if (!IsLive)
+        if (buffs.Count > 0)
         {
-            return;
+            base.UpdateLogic(deltaTime);
+            if (!IsLive)
+            {
+                return;
+            }
         }
 
-        var t = Transform;
-        t.Position += _forward * (RealMoveSpeed * deltaTime);
+        var t = _t ??= Transform;
+        var flat = IsFlatParent(t.Parent);
+        var speed = buffs.Count == 0 ? MoveSpeed : RealMoveSpeed;
+        var pos = (flat ? t.LocalPosition : t.Position) + (_forward * (speed * deltaTime));
+        if (flat)
+        {
+            t.LocalPosition = pos;
+        }
+        else
+        {
+            t.Position = pos;
+        }
+
         headHp?.targetPos?.UpdateLogic(deltaTime);
-        UpdateDisFromP();
+        var player = GameMain.Inst.Player;
+        if (player != null)
+        {
+            DisFromPlayer = MathF.Abs(Vector3.Distance(pos, player.Transform.Position));
+        }
+
         var d = data;
         if (d != null && DisFromPlayer < d.ChangeSpeedRadius)
         {
@@ -167,6 +187,10 @@ public class BaseMonster : Actor
             DisFromPlayer = MathF.Abs(Vector3.Distance(Transform.Position, p.Transform.Position));
         }
     }
+
+    // A parent at the world origin without turn or scale: local and world positions are the same.
+    private static bool IsFlatParent(Transform? p) =>
+        p == null || (p.Parent == null && p.LocalPosition == Vector3.Zero && p.LocalRotation == Quaternion.Identity && p.LocalScale == Vector3.One);
 
     /// <summary>A hit record, direct or broadcast: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
     public override void OnHit(EventMessage? msg = null)

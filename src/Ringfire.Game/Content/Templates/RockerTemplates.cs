@@ -9,7 +9,7 @@ using Ringfire.Game.UI;
 namespace Ringfire.Game.Content.Templates;
 
 /// <summary>
-/// The visible joystick on its own screen layer over the panels: a base ring that appears where the finger
+/// The visible joystick on its own screen layer under the panels: a base ring that appears where the finger
 /// presses, a knob, and the weapon icons around the ring (one template copied per squad slot).
 /// </summary>
 public static class RockerTemplates
@@ -20,8 +20,8 @@ public static class RockerTemplates
     /// <summary>Ring radius in pixels of a 1080 × 1920 screen; scaled to the screen when the widget is built.</summary>
     public const float ReferenceRadius = 120f;
 
-    /// <summary>Above the panels, below drop-down lists.</summary>
-    public const int SortingOrder = 50;
+    /// <summary>Under the main canvas: the field's HUD and the full-screen panels cover the ring.</summary>
+    public const int SortingOrder = -10;
 
     private static readonly Color Ring = new(1f, 1f, 1f, 0.55f);
     private static readonly Color Base = new(0.05f, 0.07f, 0.12f, 0.35f);
