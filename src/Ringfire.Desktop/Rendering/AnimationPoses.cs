@@ -75,6 +75,16 @@ public static class AnimationPoses
             return Matrix4x4.Identity;
         }
 
+        // A death pose lasts until a flag is turned on after it (a pooled body walking again).
+        var latestOn = float.NegativeInfinity;
+        foreach (var (_, p) in parameters)
+        {
+            if (p.Kind == AnimatorParameterKind.Bool && p.Value != 0f)
+            {
+                latestOn = MathF.Max(latestOn, p.SetTime);
+            }
+        }
+
         foreach (var (name, p) in parameters)
         {
             switch (For(name))
@@ -92,7 +102,7 @@ public static class AnimationPoses
                     }
 
                     break;
-                case Motion.Collapse when p.Kind == AnimatorParameterKind.Trigger:
+                case Motion.Collapse when p.Kind == AnimatorParameterKind.Trigger && p.SetTime >= latestOn:
                     var c = Math.Clamp((time - p.SetTime) * speed / CollapseTime, 0f, 1f);
                     collapsed = true;
                     tilt = -c * c * (MathF.PI * 0.5f);

@@ -80,6 +80,11 @@ public sealed class RenderMathTests : IDisposable
         animator.SetTrigger("T_Death");
         var fallen = Moved(t + 5f);
         Assert.True(MathF.Abs(fallen.Z) > 0.9f && fallen.Y < 0f, $"the body lies down: {fallen}");
+
+        // Taken from the pool and sent walking again: upright.
+        host.Frame(1f);
+        animator.SetBool("B_Run", true);
+        Assert.True(Moved(Ringfire.Engine.Time.Clock.FrameTime).Y > 0.9f);
     }
 
     [Fact]
