@@ -12,7 +12,7 @@ public sealed class RenderMathTests : IDisposable
 
     public void Dispose() => EngineReset.All();
 
-    public static TheoryData<string> Meshes => ["box", "sphere", "cylinder", "cone", "quad", "disc", "slice"];
+    public static TheoryData<string> Meshes => ["box", "geosphere", "spark", "cylinder", "cone", "quad", "disc", "slice"];
 
     [Theory]
     [MemberData(nameof(Meshes))]
@@ -21,9 +21,10 @@ public sealed class RenderMathTests : IDisposable
         var mesh = name switch
         {
             "box" => MeshData.Box(),
-            "sphere" => MeshData.Sphere(),
             "cylinder" => MeshData.Cylinder(),
             "cone" => MeshData.Cone(),
+            "geosphere" => MeshData.GeoSphere(1),
+            "spark" => MeshData.GeoSphere(0),
             "disc" => MeshData.Disc(),
             "slice" => MeshData.Disc(0.3f),
             _ => MeshData.Quad(),
