@@ -26,7 +26,6 @@ public sealed class DesktopApp
 
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
-    private bool _hadFocus;
 
     /// <summary>A session with the given options.</summary>
     public DesktopApp(PlayOptions options) => _options = options;
@@ -74,6 +73,14 @@ public sealed class DesktopApp
             {
                 return ReportBadContent(e.Message);
             }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A fault in the game itself: keep the details in the log for whoever looks into it.
+                log.Write("Unhandled error: " + e);
+                Console.Error.WriteLine("Ringfire stopped because of an error; the details are in " + log.Path);
+                Console.Error.WriteLine(e.Message);
+                return Failed;
+            }
         }
     }
 
@@ -81,11 +88,12 @@ public sealed class DesktopApp
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var starter = _options.Autostart || _options.Drag ? new AutoStarter { Drag = _options.Drag } : null;
+        var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var frames = 0;
         while (!GameWindow.CloseRequested)
         {
             window.HandleKeys();
-            UpdateSuspension(timer);
+            suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized);
             view.Fit(GameWindow.Width, GameWindow.Height);
 
             if (!_host.IsPaused)
@@ -136,23 +144,6 @@ public sealed class DesktopApp
 
         Console.Error.WriteLine($"Could not write the screenshot to {path}");
         return Failed;
-    }
-
-    // A phone suspends an app in the background: no stepping while minimised or (after having had it) without focus.
-    private void UpdateSuspension(FrameTimer timer)
-    {
-        var focused = GameWindow.IsFocused;
-        _hadFocus |= focused;
-        var away = GameWindow.IsMinimized || (!_options.Scripted && _hadFocus && !focused);
-        if (away && !_host.IsPaused)
-        {
-            _host.SetApplicationPaused(true);
-            timer.Suspend();
-        }
-        else if (!away && _host.IsPaused)
-        {
-            _host.SetApplicationPaused(false);
-        }
     }
 
     private int ReportBadContent(string problem)

@@ -1,4 +1,5 @@
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 
@@ -17,6 +18,7 @@ public static class GameContent
     /// <summary>Registers the scenes and loads the first one.</summary>
     public static void Start()
     {
+        GameLayers.Register();
         SceneCatalog.RegisterAll();
         SceneManager.LoadImmediately(SceneCatalog.FirstScene);
     }

@@ -67,7 +67,7 @@ public sealed class MeshData
     }
 
     /// <summary>A sphere of diameter 1: <paramref name="stacks"/> × <paramref name="slices"/> facets.</summary>
-    public static MeshData Sphere(int stacks = 5, int slices = 8)
+    public static MeshData Sphere(int stacks = 4, int slices = 7)
     {
         var m = new MeshData();
         for (var i = 0; i < stacks; i++)

@@ -39,6 +39,7 @@ public static class RenderBench
         {
             var t = (float)clock.Elapsed.TotalSeconds;
             Move(monsters, t);
+            view.Fit(GameWindow.Width, GameWindow.Height);
             view.BeginImage();
             if (naive)
             {
@@ -76,7 +77,7 @@ public static class RenderBench
 
         var elapsed = measureStart < 0 ? 0 : clock.Elapsed.TotalSeconds - measureStart;
         var fps = elapsed > 0 ? frames / elapsed : 0;
-        Console.WriteLine($"bench render: {objects} objects, {(naive ? "naive DrawSphere" : "batched")}, {size.W}x{size.H}: {fps:F1} fps ({frames} frames in {elapsed:F2} s)");
+        Console.WriteLine($"bench render: {objects} objects, {(naive ? "naive DrawSphere" : "batched")}, window {GameWindow.Width}x{GameWindow.Height}, image {view.Box.TargetWidth}x{view.Box.TargetHeight}: {fps:F1} fps ({frames} frames in {elapsed:F2} s)");
         EngineReset.All();
         return 0;
     }

@@ -1,3 +1,4 @@
+using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
@@ -20,6 +21,7 @@ public class AffectlItem : Behaviour
         if (icon != null)
         {
             icon.Sprite = data.Icon;
+            icon.Color = data.Items.Count > 0 ? Tint(data.Items[0].weapon) : Color.White;
         }
 
         if (describeTxt != null)
@@ -32,6 +34,15 @@ public class AffectlItem : Behaviour
             LvTxt.Content = data.Items.Count > 0 ? "+" + data.Items[0].Lv : string.Empty;
         }
     }
+
+    /// <summary>The colour a weapon's pictures are drawn in.</summary>
+    public static Color Tint(WeaponType weapon) => weapon switch
+    {
+        WeaponType.Ice => new Color(0.6f, 0.88f, 1f),
+        WeaponType.Bullet => new Color(1f, 0.88f, 0.35f),
+        WeaponType.Daodan => new Color(1f, 0.55f, 0.3f),
+        _ => Color.White,
+    };
 
     /// <summary>Applies the card's effects in order: weapon levels for the run, or weapon property levels.</summary>
     public void OnClick()

@@ -44,8 +44,14 @@ public sealed class StoreCrashTests : EngineTest
 
     private static Process StartWriter(string file)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Ringfire.StoreWriter.exe" : "Ringfire.StoreWriter");
-        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Through the same dotnet host as the tests when known, else the writer's own launcher.
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var dll = Path.Combine(AppContext.BaseDirectory, "Ringfire.StoreWriter.dll");
+        var info = !string.IsNullOrEmpty(host) && File.Exists(host)
+            ? new ProcessStartInfo(host) { ArgumentList = { "exec", dll } }
+            : new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Ringfire.StoreWriter.exe" : "Ringfire.StoreWriter"));
+        info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
         info.ArgumentList.Add(file);
         return Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
     }

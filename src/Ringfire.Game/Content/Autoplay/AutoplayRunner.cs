@@ -46,7 +46,6 @@ public sealed class AutoplayRunner
         try
         {
             EngineReset.All();
-            GameLayers.Register();
             Log.ToConsole = false;
             Prefs.Use(new MemoryPrefsBackend());
             Clock.FixedDeltaTime = StepSeconds;

@@ -29,7 +29,7 @@ public static class GameScene
         main.gameUI = BuildPanels(canvas);
         HudTemplates.AddGamePanel(main.gameUI);
         main.StartListener = BuildStartArea(canvas);
-        CardPanelTemplates.AddCardPanel(canvas);
+        CardPanelTemplates.AddCardPanel();
         FloorTemplates.BuildEnvFloor();
         main.map = FloorTemplates.BuildMap();
         main.monsterController = FloorTemplates.BuildDriver(main.MainCamera);

@@ -19,10 +19,13 @@ public static class CardPanelTemplates
     /// <summary>Registers the card panel template.</summary>
     public static void Register() => TemplateLibrary.Register(PanelName, Build);
 
-    /// <summary>Adds the card panel to the canvas, over everything else; it starts hidden.</summary>
-    public static AffectlItemPanel AddCardPanel(Canvas canvas)
+    /// <summary>Draw order of the card panel's canvas: over the HUD, the labels and the joystick.</summary>
+    public const int CanvasOrder = 60;
+
+    /// <summary>Adds the card panel on a canvas of its own, over the rest of the game; it starts hidden.</summary>
+    public static AffectlItemPanel AddCardPanel()
     {
-        ArgumentNullException.ThrowIfNull(canvas);
+        var canvas = UIFactory.CreateCanvas("CardCanvas", CanvasOrder);
         return TemplateLibrary.Get(PanelName).Instantiate(canvas.Transform).GetComponent<AffectlItemPanel>()!;
     }
 

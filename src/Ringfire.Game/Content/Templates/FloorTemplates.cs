@@ -180,15 +180,15 @@ public static class FloorTemplates
         tree.Transform.LocalPosition = at;
         var trunk = tree.AddComponent<ShapeRenderer>();
         trunk.Shape = MeshShape.Cylinder;
-        trunk.Size = new Vector3(0.5f, 1.6f, 0.5f);
-        trunk.Offset = new Vector3(0, 0.8f, 0);
+        trunk.Size = new Vector3(0.3f, 0.8f, 0.3f);
+        trunk.Offset = new Vector3(0, 0.4f, 0);
         trunk.SharedMaterial = Trunk;
         var crown = new GameObject("Crown");
         crown.Transform.SetParent(tree.Transform, false);
         var cone = crown.AddComponent<ShapeRenderer>();
         cone.Shape = MeshShape.Cone;
-        cone.Size = new Vector3(2.4f, 3.2f, 2.4f);
-        cone.Offset = new Vector3(0, 3.1f, 0);
+        cone.Size = new Vector3(1.3f, 1.8f, 1.3f);
+        cone.Offset = new Vector3(0, 1.6f, 0);
         cone.SharedMaterial = Leaves;
         return tree;
     }

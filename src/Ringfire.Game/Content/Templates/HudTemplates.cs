@@ -83,23 +83,23 @@ public static class HudTemplates
         var panel = go.AddComponent<OnGamePanel>();
         panel.Type = PanelType.OnGame;
 
-        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, 300), new Color(0.05f, 0.06f, 0.1f, 0.55f));
+        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, 250), new Color(0.05f, 0.06f, 0.1f, 0.35f));
         header.RaycastTarget = false;
         header.RectTransform.SetAnchor(new Vector2(0.5f, 1));
         header.RectTransform.Pivot = new Vector2(0.5f, 1);
         header.RectTransform.AnchoredPosition = Vector2.Zero;
 
         var title = UIFactory.CreateText("LevelTxt", rt, "LEVEL 1", 64, Gold, new Vector2(700, 90));
-        Top(title.RectTransform, -60);
+        Top(title.RectTransform, -55);
         title.Bold = true;
         title.OutlineColor = Color.Black;
         title.RaycastTarget = false;
         panel.LevelTxt = title;
 
         panel.BossProgress = BuildBar("BossProgress", rt, new Vector2(760, 40), Vector2.Zero, Stage, "Stage", 30);
-        Top(panel.BossProgress.GetComponent<RectTransform>()!, -150);
+        Top(panel.BossProgress.GetComponent<RectTransform>()!, -135);
         panel.LevelProgress = BuildBar("LevelProgress", rt, new Vector2(560, 32), Vector2.Zero, Level, "Level 1", 26);
-        Top(panel.LevelProgress.GetComponent<RectTransform>()!, -215);
+        Top(panel.LevelProgress.GetComponent<RectTransform>()!, -195);
 
         panel.BoxTarget = BuildBadge(rt, "BoxTarget", new Color(0.55f, 0.85f, 1f), out panel.BoxLvTxt);
         panel.CircleTarget = BuildBadge(rt, "CircleTarget", new Color(1f, 0.6f, 0.3f), out panel.CircleTxt);
