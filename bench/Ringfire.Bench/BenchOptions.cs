@@ -9,6 +9,7 @@ internal sealed class BenchOptions
         Ringfire benchmarks: per-step time and bytes allocated per step at growing monster counts.
 
         dotnet run --project bench/Ringfire.Bench -c Release -- [options]
+        dotnet run --project bench/Ringfire.Bench -c Release -- combat   (the fight at 1,000 to 10,000 monsters)
         dotnet run --project bench/Ringfire.Bench -c Release -- combat   (the fight at 1,000, 5,000 and 10,000 monsters)
 
           --scenarios LIST  comma list of: baseline, physics, ticks, scene, game (default: all)
@@ -17,7 +18,9 @@ internal sealed class BenchOptions
           --reps N          repetitions; the figures are medians (default: 7)
           --warmup N        steps run before measuring, and for at least 1 s (default: 500)
           --start-weapons   game: only the weapons a new player starts with (default: every weapon at level 1 or more)
-          --probe N         instead of the table, show which parts of the game allocate at N monsters
+          --probe N         instead of the table: bytes and time per game part with the field kept at N monsters
+          --probe-stage S   the same over stage S played as authored (spawn waves, cards), from its start
+          --probe-seconds T how long --probe-stage plays at most, game seconds (default: 180)
           --help            this text
 
         Scenarios: baseline = plain arrays, points walking to the centre, naive O(n^2) overlap;
@@ -45,6 +48,10 @@ internal sealed class BenchOptions
     public TimeSpan MinWarmup { get; private set; } = TimeSpan.FromSeconds(1);
 
     public int? ProbeCount { get; private set; }
+
+    public int? ProbeStage { get; private set; }
+
+    public int ProbeSeconds { get; private set; } = 180;
 
     public bool Help { get; private set; }
 
@@ -93,6 +100,12 @@ internal sealed class BenchOptions
                     {
                         o.MinWarmup = TimeSpan.Zero;
                     }
+                    break;
+                case "--probe-stage":
+                    o.ProbeStage = Number(Value(args, ref i, a), a, 0);
+                    break;
+                case "--probe-seconds":
+                    o.ProbeSeconds = Number(Value(args, ref i, a), a, 1);
                     break;
                 case "--start-weapons":
                     o.StartWeapons = true;

@@ -19,7 +19,7 @@ namespace Ringfire.Bench;
 /// the field kept at the chosen number of monsters (topped up from the game's pool at the level driver's
 /// spawn points) while the squad fires at them. The player's health is kept up so the run never ends.
 /// </summary>
-internal sealed class GameScenario : IScenario
+internal sealed class GameScenario : IScenario, IProbeTarget
 {
     private const float Dt = 0.02f;
     private const int KeptHp = 1_000_000;
@@ -40,6 +40,12 @@ internal sealed class GameScenario : IScenario
 
     /// <summary>The host, for the allocation probe.</summary>
     public EngineHost Host => _host;
+
+    /// <summary>The field is refilled for ever.</summary>
+    public bool Finished => false;
+
+    /// <inheritdoc />
+    public void BeforeStep() => TopUp();
 
     public void Setup(int count)
     {

@@ -33,7 +33,13 @@ public static class Program
 
         if (options.ProbeCount is { } probe)
         {
-            Console.WriteLine(AllocationProbe.Run(probe, options));
+            Console.WriteLine(AllocationProbe.RunField(probe, options));
+            return 0;
+        }
+
+        if (options.ProbeStage is { } stage)
+        {
+            Console.WriteLine(AllocationProbe.RunStage(stage, options.ProbeSeconds));
             return 0;
         }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
@@ -26,6 +27,7 @@ public sealed class DesktopApp
 
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
+    private volatile bool _closeRequested;
 
     /// <summary>A session with the given options.</summary>
     public DesktopApp(PlayOptions options) => _options = options;
@@ -90,7 +92,10 @@ public sealed class DesktopApp
         var starter = _options.Autostart || _options.Drag ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var frames = 0;
-        while (!GameWindow.CloseRequested)
+        // Ctrl+C or a polite kill closes the window the same way the close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        while (!GameWindow.CloseRequested && !_closeRequested)
         {
             window.HandleKeys();
             suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized);
@@ -127,6 +132,12 @@ public sealed class DesktopApp
         }
 
         return Ok;
+    }
+
+    private void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeRequested = true;
     }
 
     private int Finish(GameView view)

@@ -52,7 +52,7 @@ public sealed class AdNetworkSettings
             s.LatencySeconds = Seconds(ad, "latencySeconds", s.LatencySeconds);
             s.ClosableAfterSeconds = Seconds(ad, "closableAfterSeconds", s.ClosableAfterSeconds);
             s.InitSeconds = Seconds(ad, "initSeconds", s.InitSeconds);
-            if (ad.TryGetProperty("seed", out var seed) && seed.TryGetInt32(out var v))
+            if (ad.TryGetProperty("seed", out var seed) && seed.ValueKind == JsonValueKind.Number && seed.TryGetInt32(out var v))
             {
                 s.Seed = v;
             }
@@ -66,8 +66,8 @@ public sealed class AdNetworkSettings
     }
 
     private static double Share(JsonElement e, string name, double fallback) =>
-        e.TryGetProperty(name, out var v) && v.TryGetDouble(out var d) && d is >= 0 and <= 1 ? d : fallback;
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0 and <= 1 ? d : fallback;
 
     private static double Seconds(JsonElement e, string name, double fallback) =>
-        e.TryGetProperty(name, out var v) && v.TryGetDouble(out var d) && d is >= 0 and <= 600 ? d : fallback;
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && d is >= 0 and <= 600 ? d : fallback;
 }

@@ -30,34 +30,34 @@ public sealed class DesktopGameAnalytics : IGameAnalytics
     public bool IsRemoteConfigsReady { get; private set; }
 
     /// <inheritdoc />
-    public void Initialize() => _log.Write("gameanalytics", "Initialize");
+    public void Initialize() => _log.Write("analytics", "Initialize");
 
     /// <inheritdoc />
     public void NewAdEvent(AdAction action, AdType type, string network, string placement) =>
-        _log.Write("gameanalytics", "AdEvent", ("action", action.ToString()), ("type", type.ToString()), ("network", network), ("placement", placement));
+        _log.Write("analytics", "AdEvent", ("action", action.ToString()), ("type", type.ToString()), ("network", network), ("placement", placement));
 
     /// <inheritdoc />
     public void NewAdEvent(AdAction action, AdType type, string network, string placement, AdError error) =>
-        _log.Write("gameanalytics", "AdEvent", ("action", action.ToString()), ("type", type.ToString()), ("network", network), ("placement", placement), ("error", error.ToString()));
+        _log.Write("analytics", "AdEvent", ("action", action.ToString()), ("type", type.ToString()), ("network", network), ("placement", placement), ("error", error.ToString()));
 
     /// <inheritdoc />
-    public void NewDesignEvent(string eventName) => _log.Write("gameanalytics", "DesignEvent", ("name", eventName));
+    public void NewDesignEvent(string eventName) => _log.Write("analytics", "DesignEvent", ("name", eventName));
 
     /// <inheritdoc />
     public void NewProgressionEvent(ProgressionStatus status, string progression) =>
-        _log.Write("gameanalytics", "ProgressionEvent", ("status", status.ToString()), ("name", progression));
+        _log.Write("analytics", "ProgressionEvent", ("status", status.ToString()), ("name", progression));
 
     /// <inheritdoc />
-    public void StartTimer(string key) => _log.Write("gameanalytics", "StartTimer", ("key", key));
+    public void StartTimer(string key) => _log.Write("analytics", "StartTimer", ("key", key));
 
     /// <inheritdoc />
-    public void StopTimer(string key) => _log.Write("gameanalytics", "StopTimer", ("key", key));
+    public void StopTimer(string key) => _log.Write("analytics", "StopTimer", ("key", key));
 
     /// <inheritdoc />
-    public void PauseTimer(string key) => _log.Write("gameanalytics", "PauseTimer", ("key", key));
+    public void PauseTimer(string key) => _log.Write("analytics", "PauseTimer", ("key", key));
 
     /// <inheritdoc />
-    public void ResumeTimer(string key) => _log.Write("gameanalytics", "ResumeTimer", ("key", key));
+    public void ResumeTimer(string key) => _log.Write("analytics", "ResumeTimer", ("key", key));
 
     /// <inheritdoc />
     public string GetRemoteConfigsValueAsString(string key, string defaultValue) =>
@@ -86,7 +86,7 @@ public sealed class DesktopGameAnalytics : IGameAnalytics
         }
 
         IsRemoteConfigsReady = true;
-        _log.Write("gameanalytics", "RemoteConfigsUpdated", ("values", _remote));
+        _log.Write("analytics", "RemoteConfigsUpdated", ("values", _remote));
         RemoteConfigsUpdated?.Invoke();
     }
 }

@@ -152,6 +152,28 @@ public sealed class MeshData
         return m;
     }
 
+    /// <summary>
+    /// A flat disc of diameter 1 on the XZ plane, drawn from both sides; with <paramref name="fill"/> below 1 only the
+    /// slice swept clockwise (seen from above) from +Z through that share of a turn.
+    /// </summary>
+    public static MeshData Disc(float fill = 1f, int segments = 32)
+    {
+        var m = new MeshData();
+        var sweep = Math.Clamp(fill, 0f, 1f) * MathF.Tau;
+        var steps = Math.Max(1, (int)MathF.Ceiling(segments * fill));
+        for (var i = 0; i < steps; i++)
+        {
+            var a0 = sweep * i / steps;
+            var a1 = sweep * (i + 1) / steps;
+            var p0 = new Vector3(MathF.Sin(a0) * 0.5f, 0f, MathF.Cos(a0) * 0.5f);
+            var p1 = new Vector3(MathF.Sin(a1) * 0.5f, 0f, MathF.Cos(a1) * 0.5f);
+            m.Flat(Vector3.Zero, p0, p1, Vector3.UnitY);
+            m.Flat(Vector3.Zero, p1, p0, -Vector3.UnitY);
+        }
+
+        return m;
+    }
+
     private static Vector3 OnSphere(float theta, float phi) =>
         new(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
 

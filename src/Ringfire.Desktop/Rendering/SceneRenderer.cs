@@ -15,7 +15,11 @@ namespace Ringfire.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const int KindCount = 5;
+    /// <summary>Steps of fill a partly filled circle is drawn with.</summary>
+    public const int SliceSteps = 48;
+
+    private const int KindCount = (int)ShapeKind.Slice + SliceSteps;
+    private const string FillAmount = "_FillAmount";
     private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly LitShader _shader = new();
@@ -36,6 +40,12 @@ public sealed class SceneRenderer : IDisposable
         _meshes[(int)ShapeKind.Cylinder] = GpuMesh.Upload(MeshData.Cylinder());
         _meshes[(int)ShapeKind.Cone] = GpuMesh.Upload(MeshData.Cone());
         _meshes[(int)ShapeKind.Quad] = GpuMesh.Upload(MeshData.Quad());
+        _meshes[(int)ShapeKind.Disc] = GpuMesh.Upload(MeshData.Disc());
+        for (var i = 0; i < SliceSteps; i++)
+        {
+            _meshes[(int)ShapeKind.Slice + i] = GpuMesh.Upload(MeshData.Disc((i + 1f) / (SliceSteps + 1f)));
+        }
+
         for (var i = 0; i < KindCount; i++)
         {
             _opaque[i] = new InstanceList();
@@ -129,13 +139,18 @@ public sealed class SceneRenderer : IDisposable
                 case MeshShape.Capsule:
                     var d = MathF.Min(size.X, size.Z);
                     var body = MathF.Max(0f, size.Y - d);
-                    Add(ShapeKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * placement, color, emission, blended);
+                    Add((int)ShapeKind.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * placement, color, emission, blended);
                     var cap = Matrix4x4.CreateScale(size.X, d, size.Z);
-                    Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placement, color, emission, blended);
-                    Add(ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placement, color, emission, blended);
+                    Add((int)ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placement, color, emission, blended);
+                    Add((int)ShapeKind.Sphere, cap * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placement, color, emission, blended);
                     break;
                 default:
-                    Add(KindOf(r.Shape), Matrix4x4.CreateScale(size) * placement, color, emission, blended);
+                    var mesh = MeshOf(r, material);
+                    if (mesh >= 0)
+                    {
+                        Add(mesh, Matrix4x4.CreateScale(size) * placement, color, emission, blended);
+                    }
+
                     break;
             }
 
@@ -171,12 +186,12 @@ public sealed class SceneRenderer : IDisposable
 
                 var m = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(particle.Position);
                 var glow = new Vector4(particle.Color.R, particle.Color.G, particle.Color.B, 0.35f);
-                _transparent.Add(new TransparentItem(ShapeKind.Sphere, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
+                _transparent.Add(new TransparentItem((int)ShapeKind.Sphere, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
             }
         }
     }
 
-    private void Add(ShapeKind kind, in Matrix4x4 world, Engine.Rendering.Color color, Vector4 emission, bool blended)
+    private void Add(int kind, in Matrix4x4 world, Engine.Rendering.Color color, Vector4 emission, bool blended)
     {
         var instance = GlMatrices.Instance(world, color);
         if (blended)
@@ -189,7 +204,7 @@ public sealed class SceneRenderer : IDisposable
         }
         else
         {
-            _opaque[(int)kind].Add(instance);
+            _opaque[kind].Add(instance);
         }
     }
 
@@ -219,7 +234,7 @@ public sealed class SceneRenderer : IDisposable
             _run.Clear();
             _run.Add(item.Instance);
             _shader.SetEmission(item.Emission);
-            Raylib.DrawMeshInstanced(_meshes[(int)item.Kind], _shader.Material, _run.Items, 1);
+            Raylib.DrawMeshInstanced(_meshes[item.Mesh], _shader.Material, _run.Items, 1);
         }
 
         _shader.SetEmission(Vector4.Zero);
@@ -233,27 +248,51 @@ public sealed class SceneRenderer : IDisposable
         {
             var first = items[i];
             _run.Clear();
-            while (i < items.Count && items[i].Kind == first.Kind && items[i].Emission == first.Emission)
+            while (i < items.Count && items[i].Mesh == first.Mesh && items[i].Emission == first.Emission)
             {
                 _run.Add(items[i].Instance);
                 i++;
             }
 
             _shader.SetEmission(first.Emission);
-            Raylib.DrawMeshInstanced(_meshes[(int)first.Kind], _shader.Material, _run.Items, _run.Count);
+            Raylib.DrawMeshInstanced(_meshes[first.Mesh], _shader.Material, _run.Items, _run.Count);
         }
 
         _shader.SetEmission(Vector4.Zero);
     }
 
-    private static ShapeKind KindOf(MeshShape shape) => shape switch
+    // The mesh of a shape; a quad showing the "circle" sprite is a disc, cut to its "_FillAmount" when that is set.
+    // -1 when nothing is to be drawn (an empty fill).
+    private static int MeshOf(ShapeRenderer r, Engine.Rendering.Material material)
     {
-        MeshShape.Sphere => ShapeKind.Sphere,
-        MeshShape.Cylinder => ShapeKind.Cylinder,
-        MeshShape.Cone => ShapeKind.Cone,
-        MeshShape.Quad => ShapeKind.Quad,
-        _ => ShapeKind.Box,
-    };
+        switch (r.Shape)
+        {
+            case MeshShape.Sphere:
+                return (int)ShapeKind.Sphere;
+            case MeshShape.Cylinder:
+                return (int)ShapeKind.Cylinder;
+            case MeshShape.Cone:
+                return (int)ShapeKind.Cone;
+            case MeshShape.Quad when r.Sprite == "circle":
+                if (!material.HasProperty(FillAmount))
+                {
+                    return (int)ShapeKind.Disc;
+                }
+
+                var fill = material.GetFloat(FillAmount);
+                if (!(fill > 0f))
+                {
+                    return -1;
+                }
+
+                var step = (int)MathF.Round(fill * (SliceSteps + 1)) - 1;
+                return step >= SliceSteps ? (int)ShapeKind.Disc : (int)ShapeKind.Slice + Math.Max(0, step);
+            case MeshShape.Quad:
+                return (int)ShapeKind.Quad;
+            default:
+                return (int)ShapeKind.Box;
+        }
+    }
 
     /// <summary>Frees the meshes and the shader.</summary>
     public void Dispose()

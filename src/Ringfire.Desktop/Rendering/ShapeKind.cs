@@ -17,4 +17,10 @@ public enum ShapeKind
 
     /// <summary>Flat square facing up.</summary>
     Quad = 4,
+
+    /// <summary>Flat disc facing up (a quad showing the "circle" sprite).</summary>
+    Disc = 5,
+
+    /// <summary>First of the disc slices of a partly filled circle, one mesh per step of fill.</summary>
+    Slice = 6,
 }

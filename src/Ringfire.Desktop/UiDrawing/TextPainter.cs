@@ -5,11 +5,16 @@ using RlColor = Raylib_cs.Color;
 
 namespace Ringfire.Desktop.UiDrawing;
 
-/// <summary>Draws a UI text inside its rectangle: wrapped at spaces, aligned, with an optional outline.</summary>
+/// <summary>
+/// Draws a UI text inside its rectangle: wrapped at spaces, aligned, with an optional outline. The wrapped
+/// lines of each text are kept until its content, size or width changes.
+/// </summary>
 public sealed class TextPainter
 {
+    private const int MaxCached = 1024;
+
     private readonly FontSet _fonts;
-    private readonly List<string> _lines = [];
+    private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A painter using <paramref name="fonts"/>.</summary>
     public TextPainter(FontSet fonts) => _fonts = fonts;
@@ -27,10 +32,10 @@ public sealed class TextPainter
         var spacing = size * 0.02f;
         var width = frame.Width;
         var height = frame.Height;
-        Layout(font, text.Content, size, spacing, width);
+        var layout = LayoutOf(text, font, size, spacing, width);
 
         var lineHeight = size * 1.15f;
-        var block = lineHeight * _lines.Count;
+        var block = lineHeight * layout.Lines.Count;
         var (hAlign, vAlign) = Split(text.Alignment);
         var top = vAlign switch
         {
@@ -43,10 +48,10 @@ public sealed class TextPainter
         var origin = frame.At(0f, 1f);
         var outline = UiColors.ToRaylib(text.OutlineColor);
         outline.A = (byte)(outline.A * color.A / 255);
-        for (var i = 0; i < _lines.Count; i++)
+        for (var i = 0; i < layout.Lines.Count; i++)
         {
-            var line = _lines[i];
-            var w = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            var line = layout.Lines[i];
+            var w = layout.Widths[i];
             var x = hAlign switch
             {
                 0 => 0f,
@@ -72,14 +77,24 @@ public sealed class TextPainter
     // 0 left/top, 1 centre/middle, 2 right/bottom.
     private static (int H, int V) Split(TextAnchor a) => ((int)a % 3, (int)a / 3);
 
-    private void Layout(Font font, string content, float size, float spacing, float width)
+    private Layout LayoutOf(Text text, Font font, float size, float spacing, float width)
     {
-        _lines.Clear();
-        foreach (var para in content.Split('\n'))
+        if (_layouts.TryGetValue(text, out var cached) && cached.Matches(text.Content, size, width, text.Bold))
         {
-            if (width <= 1f || Raylib.MeasureTextEx(font, para, size, spacing).X <= width)
+            return cached;
+        }
+
+        if (_layouts.Count >= MaxCached)
+        {
+            _layouts.Clear();
+        }
+
+        var layout = new Layout(text.Content, size, width, text.Bold);
+        foreach (var para in text.Content.Split('\n'))
+        {
+            if (width <= 1f || Measure(font, para, size, spacing) <= width)
             {
-                _lines.Add(para);
+                layout.Add(para, Measure(font, para, size, spacing));
                 continue;
             }
 
@@ -87,9 +102,9 @@ public sealed class TextPainter
             foreach (var word in para.Split(' '))
             {
                 var next = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, next, size, spacing).X > width)
+                if (line.Length > 0 && Measure(font, next, size, spacing) > width)
                 {
-                    _lines.Add(line);
+                    layout.Add(line, Measure(font, line, size, spacing));
                     line = word;
                 }
                 else
@@ -98,7 +113,28 @@ public sealed class TextPainter
                 }
             }
 
-            _lines.Add(line);
+            layout.Add(line, Measure(font, line, size, spacing));
+        }
+
+        _layouts[text] = layout;
+        return layout;
+    }
+
+    private static float Measure(Font font, string s, float size, float spacing) => Raylib.MeasureTextEx(font, s, size, spacing).X;
+
+    private sealed class Layout(string content, float size, float width, bool bold)
+    {
+        public List<string> Lines { get; } = [];
+
+        public List<float> Widths { get; } = [];
+
+        public bool Matches(string c, float s, float w, bool b) =>
+            b == bold && MathF.Abs(s - size) < 0.01f && MathF.Abs(w - width) < 0.5f && string.Equals(c, content, StringComparison.Ordinal);
+
+        public void Add(string line, float w)
+        {
+            Lines.Add(line);
+            Widths.Add(w);
         }
     }
 }

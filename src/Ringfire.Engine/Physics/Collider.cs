@@ -23,7 +23,7 @@ public abstract class Collider : Component
             if (_enabled != value)
             {
                 _enabled = value;
-                ContactReset = true;
+                MarkContactReset();
             }
         }
     }
@@ -37,7 +37,7 @@ public abstract class Collider : Component
             if (_isTrigger != value)
             {
                 _isTrigger = value;
-                ContactReset = true;
+                MarkContactReset();
             }
         }
     }
@@ -64,7 +64,7 @@ public abstract class Collider : Component
     internal int Id { get; set; }
 
     /// <summary>Set when the collider was switched off since the last physics step: its contacts begin anew.</summary>
-    internal bool ContactReset { get; set; }
+    internal bool ContactReset { get; private set; }
 
     // World shape, refreshed by UpdateWorldShape: centre, half extents of the world box, and for
     // spheres the radius, for boxes the rotation and the half size along the box's own axes.
@@ -84,4 +84,16 @@ public abstract class Collider : Component
     internal abstract bool IntersectRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
 
     internal override void OnRemoved() => PhysicsWorld.OnColliderRemoved(this);
+
+    /// <summary>Flags the collider until the next physics step clears it.</summary>
+    internal void MarkContactReset()
+    {
+        if (!ContactReset)
+        {
+            ContactReset = true;
+            PhysicsWorld.QueueContactReset(this);
+        }
+    }
+
+    internal void ClearContactReset() => ContactReset = false;
 }

@@ -1,6 +1,6 @@
 namespace Ringfire.Engine.Physics;
 
-/// <summary>A collider's world box, layer and grid cell for one step, packed for the broad phase.</summary>
+/// <summary>A collider's world box, layer, grid cell and contact key for one step, packed for the broad phase.</summary>
 internal struct ColliderBox
 {
     public float MinX;
@@ -14,6 +14,18 @@ internal struct ColliderBox
     /// <summary>The cell of the box's centre (small colliders live in exactly one cell).</summary>
     public int CellX;
     public int CellZ;
+
+    /// <summary>The collider's registration id.</summary>
+    public int Id;
+
+    /// <summary>The owning object's id: colliders of one object never touch each other.</summary>
+    public long Owner;
+
+    /// <summary>A sphere: the box is its bounding cube, so sphere pairs are tested from these fields alone.</summary>
+    public bool Sphere;
+
+    /// <summary>Switched off since the last step: its contacts begin anew.</summary>
+    public bool Reset;
 
     /// <summary>Wider than a cell: kept out of the grid and looked up the other way round.</summary>
     public bool Big;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ringfire.Engine.Scene;
 
 namespace Ringfire.Engine.Physics;
@@ -20,11 +21,18 @@ internal sealed class ContactFinder
     private readonly List<long> _begins = [];
     private readonly List<int> _big = [];
     private readonly int[] _layerCount = new int[Layers.Count];
-    private HashSet<long> _contacts = [];
-    private HashSet<long> _current = [];
+
+    // Largest half extents of the small colliders of each layer this step: a partner's centre lies within
+    // that of the box, which narrows the cells a lookup scans.
+    private readonly float[] _maxExtX = new float[Layers.Count];
+    private readonly float[] _maxExtZ = new float[Layers.Count];
+    // Touching pairs (ids low and high) and the step they were last seen touching.
+    private readonly Dictionary<long, int> _contacts = [];
+    private int _step;
 
     private Collider[] _active = new Collider[256];
     private ColliderBox[] _boxes = new ColliderBox[256];
+    private ColliderShape[] _shapes = new ColliderShape[256];
     private int _activeCount;
 
     private int[] _bucketStart = new int[1025];
@@ -58,18 +66,28 @@ internal sealed class ContactFinder
 
     public int ContactCount => _contacts.Count;
 
-    public void Run(List<Collider> colliders)
+    public void Run(List<Collider> colliders, List<Collider> resetQueue)
     {
+        _step++;
         Gather(colliders);
         BuildGrid();
         FindPairs();
 
-        (_contacts, _current) = (_current, _contacts);
-        _current.Clear();
-        for (var i = 0; i < colliders.Count; i++)
+        // Pairs not seen touching this step have ended.
+        foreach (var kv in _contacts)
         {
-            colliders[i].ContactReset = false;
+            if (kv.Value != _step)
+            {
+                _contacts.Remove(kv.Key);
+            }
         }
+
+        for (var i = 0; i < resetQueue.Count; i++)
+        {
+            resetQueue[i].ClearContactReset();
+        }
+
+        resetQueue.Clear();
 
         if (_begins.Count > 1)
         {
@@ -82,7 +100,7 @@ internal sealed class ContactFinder
     public void Reset()
     {
         _contacts.Clear();
-        _current.Clear();
+        _step = 0;
         _begins.Clear();
         _big.Clear();
         Array.Clear(_active);
@@ -97,17 +115,26 @@ internal sealed class ContactFinder
         _presentLayers = 0;
         _big.Clear();
         Array.Clear(_layerCount);
+        Array.Clear(_maxExtX);
+        Array.Clear(_maxExtZ);
         if (_active.Length < colliders.Count)
         {
             var n = Math.Max(colliders.Count, _active.Length * 2);
             Array.Resize(ref _active, n);
             Array.Resize(ref _boxes, n);
+            Array.Resize(ref _shapes, n);
         }
 
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.IsTrigger || !c.Enabled || c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
+            if (!c.IsTrigger || !c.Enabled || c.IsDestroyed)
+            {
+                continue;
+            }
+
+            var go = c.GameObject;
+            if (!go.ActiveInHierarchy)
             {
                 continue;
             }
@@ -115,7 +142,7 @@ internal sealed class ContactFinder
             c.UpdateWorldShape();
             var centre = c.WorldCenter;
             var ext = c.WorldExtents;
-            var layer = c.GameObject.Layer & 31;
+            var layer = go.Layer & 31;
             ref var box = ref _boxes[_activeCount];
             box.MinX = centre.X - ext.X;
             box.MinY = centre.Y - ext.Y;
@@ -126,6 +153,11 @@ internal sealed class ContactFinder
             box.Layer = layer;
             box.CellX = Cell(centre.X);
             box.CellZ = Cell(centre.Z);
+            _shapes[_activeCount] = ColliderShape.Of(c);
+            box.Id = c.Id;
+            box.Owner = go.Id;
+            box.Sphere = c.Kind == ColliderKind.Sphere;
+            box.Reset = c.ContactReset;
             box.Big = ext.X * 2f > _cellSize || ext.Z * 2f > _cellSize || !float.IsFinite(centre.X) || !float.IsFinite(centre.Z);
             _presentLayers |= 1u << layer;
             if (box.Big)
@@ -135,6 +167,8 @@ internal sealed class ContactFinder
             else
             {
                 _layerCount[layer]++;
+                _maxExtX[layer] = MathF.Max(_maxExtX[layer], ext.X);
+                _maxExtZ[layer] = MathF.Max(_maxExtZ[layer], ext.Z);
             }
 
             _active[_activeCount++] = c;
@@ -230,16 +264,7 @@ internal sealed class ContactFinder
             var bucket = Bucket(box.CellX, box.CellZ, box.Layer);
             ref var e = ref _sorted[_cursor[bucket]++];
             e.Collider = i;
-            e.X = box.CellX;
-            e.Z = box.CellZ;
-            e.Layer = box.Layer;
-            e.Bucket = bucket;
-            e.MinX = box.MinX;
-            e.MinY = box.MinY;
-            e.MinZ = box.MinZ;
-            e.MaxX = box.MaxX;
-            e.MaxY = box.MaxY;
-            e.MaxZ = box.MaxZ;
+            e.Box = box;
         }
     }
 
@@ -251,7 +276,7 @@ internal sealed class ContactFinder
         for (var p = 0; p < _entryCount; p++)
         {
             ref var e = ref _sorted[p];
-            var layer = e.Layer;
+            var layer = e.Box.Layer;
             var others = Layers.MeetMask(layer) & _presentLayers;
             while (others != 0)
             {
@@ -266,7 +291,8 @@ internal sealed class ContactFinder
                     continue;
                 }
 
-                ScanArea(ref e, e.X - 1, e.X + 1, e.Z - 1, e.Z + 1, m, m == layer);
+                ref var b = ref e.Box;
+                ScanArea(ref e, Cell(b.MinX - _maxExtX[m]), Cell(b.MaxX + _maxExtX[m]), Cell(b.MinZ - _maxExtZ[m]), Cell(b.MaxZ + _maxExtZ[m]), m, m == layer);
             }
         }
 
@@ -311,7 +337,7 @@ internal sealed class ContactFinder
                 for (int q = _bucketStart[h], end = _bucketStart[h + 1]; q < end; q++)
                 {
                     ref var o = ref _sorted[q];
-                    if (o.X == x && o.Z == z && o.Layer == layer)
+                    if (o.Box.CellX == x && o.Box.CellZ == z && o.Box.Layer == layer)
                     {
                         TestEntry(ref me, ref o, onlyEarlier);
                     }
@@ -322,13 +348,22 @@ internal sealed class ContactFinder
 
     private void TestEntry(ref GridEntry me, ref GridEntry o, bool onlyEarlier)
     {
+        ref var a = ref me.Box;
+        ref var b = ref o.Box;
         if ((onlyEarlier && o.Collider >= me.Collider) ||
-            me.MaxX < o.MinX || o.MaxX < me.MinX || me.MaxZ < o.MinZ || o.MaxZ < me.MinZ || me.MaxY < o.MinY || o.MaxY < me.MinY)
+            a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxZ < b.MinZ || b.MaxZ < a.MinZ || a.MaxY < b.MinY || b.MaxY < a.MinY)
         {
             return;
         }
 
-        Narrow(Math.Min(me.Collider, o.Collider), Math.Max(me.Collider, o.Collider));
+        if (me.Collider < o.Collider)
+        {
+            Narrow(me.Collider, ref a, o.Collider, ref b);
+        }
+        else
+        {
+            Narrow(o.Collider, ref b, me.Collider, ref a);
+        }
     }
 
     private void FindBigPairs(int k)
@@ -340,10 +375,7 @@ internal sealed class ContactFinder
             TestColliders(_big[b], i);
         }
 
-        var me = new GridEntry
-        {
-            Collider = i, MinX = box.MinX, MinY = box.MinY, MinZ = box.MinZ, MaxX = box.MaxX, MaxY = box.MaxY, MaxZ = box.MaxZ,
-        };
+        var me = new GridEntry { Collider = i, Box = box };
 
         // Small partners sit in a cell whose centre lies within half a cell of the box.
         var x0 = Cell(box.MinX) - 1;
@@ -383,21 +415,43 @@ internal sealed class ContactFinder
             return;
         }
 
-        Narrow(i, j);
+        Narrow(i, ref a, j, ref b);
     }
 
-    /// <summary>Exact test of two colliders whose boxes overlap and whose layers meet; records a contact that began.</summary>
-    private void Narrow(int i, int j)
+    /// <summary>Exact test of colliders i &lt; j whose boxes overlap and whose layers meet; records a contact that began.</summary>
+    private void Narrow(int i, ref ColliderBox a, int j, ref ColliderBox b)
     {
-        var ca = _active[i];
-        var cb = _active[j];
-        if (ReferenceEquals(ca.GameObject, cb.GameObject) || !Overlap.Test(ca, cb))
+        if (a.Owner == b.Owner)
         {
             return;
         }
 
-        var key = ((long)ca.Id << 32) | (uint)cb.Id;
-        if (_current.Add(key) && (ca.ContactReset || cb.ContactReset || !_contacts.Contains(key)))
+        if (a.Sphere && b.Sphere)
+        {
+            var dx = (a.MinX + a.MaxX - b.MinX - b.MaxX) * 0.5f;
+            var dy = (a.MinY + a.MaxY - b.MinY - b.MaxY) * 0.5f;
+            var dz = (a.MinZ + a.MaxZ - b.MinZ - b.MaxZ) * 0.5f;
+            var r = ((a.MaxX - a.MinX) + (b.MaxX - b.MinX)) * 0.5f;
+            if ((dx * dx) + (dy * dy) + (dz * dz) > r * r)
+            {
+                return;
+            }
+        }
+        else if (!Overlap.Test(in _shapes[i], in _shapes[j]))
+        {
+            return;
+        }
+
+        var key = ((long)a.Id << 32) | (uint)b.Id;
+        ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
+        if (seen == _step)
+        {
+            return;
+        }
+
+        var began = !existed || seen != _step - 1 || a.Reset || b.Reset;
+        seen = _step;
+        if (began)
         {
             _begins.Add(((long)i << 32) | (uint)j);
         }
@@ -419,17 +473,25 @@ internal sealed class ContactFinder
     private static void Notify(Collider self, Collider other)
     {
         var go = self.GameObject;
+        var check = true;
         for (var i = 0; i < go.ComponentCount; i++)
         {
-            if (!self.IsActive || !other.IsActive)
+            // Only a callback can switch either side off, so look again only after one ran.
+            if (check)
             {
-                return;
+                if (!self.IsActive || !other.IsActive)
+                {
+                    return;
+                }
+
+                check = false;
             }
 
             if (go.GetComponentAt(i) is Behaviour b && (b.Kinds & CallbackKinds.TriggerEnter) != 0 &&
                 b.State is BehaviourState.Awake or BehaviourState.Started && b.IsActiveAndEnabled)
             {
                 b.OnTriggerEnter(other);
+                check = true;
             }
         }
     }

@@ -7,43 +7,50 @@ internal static class Overlap
 {
     public static bool Test(Collider a, Collider b)
     {
-        if (a.Kind == ColliderKind.Sphere)
+        var sa = ColliderShape.Of(a);
+        var sb = ColliderShape.Of(b);
+        return Test(in sa, in sb);
+    }
+
+    public static bool Test(in ColliderShape a, in ColliderShape b)
+    {
+        if (a.Sphere)
         {
-            return b.Kind == ColliderKind.Sphere ? SphereSphere(a, b) : SphereBox(a, b);
+            return b.Sphere ? SphereSphere(in a, in b) : SphereBox(in a, in b);
         }
 
-        return b.Kind == ColliderKind.Sphere ? SphereBox(b, a) : BoxBox(a, b);
+        return b.Sphere ? SphereBox(in b, in a) : BoxBox(in a, in b);
     }
 
-    public static bool SphereSphere(Collider a, Collider b)
+    public static bool SphereSphere(in ColliderShape a, in ColliderShape b)
     {
-        var r = a.WorldRadius + b.WorldRadius;
-        return Vector3.DistanceSquared(a.WorldCenter, b.WorldCenter) <= r * r;
+        var r = a.Radius + b.Radius;
+        return Vector3.DistanceSquared(a.Center, b.Center) <= r * r;
     }
 
-    public static bool SphereBox(Collider sphere, Collider box)
+    public static bool SphereBox(in ColliderShape sphere, in ColliderShape box)
     {
-        var d = sphere.WorldCenter - box.WorldCenter;
-        var h = box.WorldHalfSize;
+        var d = sphere.Center - box.Center;
+        var h = box.HalfSize;
         var x = Math.Clamp(Vector3.Dot(d, box.AxisX), -h.X, h.X);
         var y = Math.Clamp(Vector3.Dot(d, box.AxisY), -h.Y, h.Y);
         var z = Math.Clamp(Vector3.Dot(d, box.AxisZ), -h.Z, h.Z);
-        var closest = box.WorldCenter + (box.AxisX * x) + (box.AxisY * y) + (box.AxisZ * z);
-        return Vector3.DistanceSquared(closest, sphere.WorldCenter) <= sphere.WorldRadius * sphere.WorldRadius;
+        var closest = box.Center + (box.AxisX * x) + (box.AxisY * y) + (box.AxisZ * z);
+        return Vector3.DistanceSquared(closest, sphere.Center) <= sphere.Radius * sphere.Radius;
     }
 
     /// <summary>Separating axis test of two oriented boxes (15 axes).</summary>
-    public static bool BoxBox(Collider a, Collider b)
+    public static bool BoxBox(in ColliderShape a, in ColliderShape b)
     {
         Span<Vector3> axA = [a.AxisX, a.AxisY, a.AxisZ];
         Span<Vector3> axB = [b.AxisX, b.AxisY, b.AxisZ];
-        Span<float> ha = [a.WorldHalfSize.X, a.WorldHalfSize.Y, a.WorldHalfSize.Z];
-        Span<float> hb = [b.WorldHalfSize.X, b.WorldHalfSize.Y, b.WorldHalfSize.Z];
+        Span<float> ha = [a.HalfSize.X, a.HalfSize.Y, a.HalfSize.Z];
+        Span<float> hb = [b.HalfSize.X, b.HalfSize.Y, b.HalfSize.Z];
         Span<float> r = stackalloc float[9];
         Span<float> absR = stackalloc float[9];
         const float eps = 1e-6f;
 
-        var d = b.WorldCenter - a.WorldCenter;
+        var d = b.Center - a.Center;
         Span<float> t = [Vector3.Dot(d, axA[0]), Vector3.Dot(d, axA[1]), Vector3.Dot(d, axA[2])];
         for (var i = 0; i < 3; i++)
         {

@@ -15,6 +15,7 @@ public static class PhysicsWorld
 
     private static readonly List<Collider> Colliders = [];
     private static readonly ContactFinder Finder = new();
+    private static readonly List<Collider> ResetQueue = [];
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
     {
         var c = a.Distance.CompareTo(b.Distance);
@@ -129,7 +130,7 @@ public static class PhysicsWorld
             _hasRemoved = false;
         }
 
-        Finder.Run(Colliders);
+        Finder.Run(Colliders, ResetQueue);
     }
 
     internal static void Register(Collider c)
@@ -145,11 +146,14 @@ public static class PhysicsWorld
     }
 
     /// <summary>Marks a collider whose object was switched off, so a contact that is still touching begins anew.</summary>
-    internal static void OnColliderDeactivated(Collider c) => c.ContactReset = true;
+    internal static void OnColliderDeactivated(Collider c) => c.MarkContactReset();
+
+    internal static void QueueContactReset(Collider c) => ResetQueue.Add(c);
 
     internal static void Reset()
     {
         Colliders.Clear();
+        ResetQueue.Clear();
         Finder.Reset();
         _hasRemoved = false;
         _nextId = 0;

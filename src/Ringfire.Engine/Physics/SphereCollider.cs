@@ -18,7 +18,7 @@ public sealed class SphereCollider : Collider
     {
         var t = Transform;
         var s = Vector3.Abs(t.LossyScale);
-        WorldCenter = t.TransformPoint(Center);
+        WorldCenter = Center == Vector3.Zero ? t.Position : t.TransformPoint(Center);
         WorldRadius = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         WorldExtents = new Vector3(WorldRadius);
     }

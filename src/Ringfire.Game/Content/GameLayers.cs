@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
 
 namespace Ringfire.Game.Content;
@@ -35,8 +36,14 @@ public static class GameLayers
     /// <summary>Obstacles that block sight lines (rays against layer 24).</summary>
     public const int Barrier = 24;
 
-    /// <summary>Names the layers and sets the collision matrix; call once at start-up (again after an engine reset).</summary>
+    /// <summary>Names the layers and sets the collision matrix; call once at start-up. An engine reset applies the table again.</summary>
     public static void Register()
+    {
+        Apply();
+        EngineReset.Register(Apply);
+    }
+
+    private static void Apply()
     {
         Layers.Define(Default, "Default");
         Layers.Define(UI, "UI");

@@ -70,8 +70,8 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         Assert.Contains("attribution.Connect", calls);
         Assert.Contains("publisher.init", calls);
         Assert.Contains("publisher.onLogin", calls);
-        Assert.Contains(lines, l => Call(l) == "gameanalytics.DesignEvent" && l.GetProperty("name").GetString() == "GAME_LOGIN");
-        Assert.Contains(lines, l => Call(l) == "gameanalytics.RemoteConfigsUpdated" && l.GetProperty("values").GetProperty("Build_AB").GetString() == "3");
+        Assert.Contains(lines, l => Call(l) == "analytics.DesignEvent" && l.GetProperty("name").GetString() == "GAME_LOGIN");
+        Assert.Contains(lines, l => Call(l) == "analytics.RemoteConfigsUpdated" && l.GetProperty("values").GetProperty("Build_AB").GetString() == "3");
         Assert.True(Logged(l => l == "TarselSDK setCustomEvent"));
         var click = lines.Last(l => Call(l) == "publisher.setCustomEvent" && l.GetProperty("event").GetString() == "click_to_ad");
         Assert.Equal("true", click.GetProperty("params").GetProperty("ad_isclick").GetString());

@@ -60,10 +60,10 @@ public sealed class BootToWinTests : DesktopPlatformTest
         var names = lines.Select(l => l.GetProperty("service").GetString() + "." + l.GetProperty("call").GetString()
             + (l.TryGetProperty("name", out var n) ? ":" + n.GetString() : "")
             + (l.TryGetProperty("event", out var e) ? ":" + e.GetString() : "")).ToList();
-        Assert.Contains("gameanalytics.DesignEvent:GAME_LOGIN", names);
+        Assert.Contains("analytics.DesignEvent:GAME_LOGIN", names);
         Assert.Contains("publisher.setCustomEvent:login", names);
         Assert.Contains("publisher.setCustomEvent:ad_loading_time", names);
-        Assert.True(names.IndexOf("gameanalytics.RemoteConfigsUpdated") < names.IndexOf("publisher.init"));
+        Assert.True(names.IndexOf("analytics.RemoteConfigsUpdated") < names.IndexOf("publisher.init"));
         Assert.Equal(ads, names.Count(x => x == "ads.InterstitialHidden"));
         Assert.Equal(ads, names.Count(x => x == "publisher.setCustomEvent:click_to_ad"));
     }

@@ -117,4 +117,23 @@ public sealed class StandInTests : DesktopPlatformTest
         Assert.Equal(200, lines.Length);
         Assert.All(lines, l => Assert.Equal("q\"x", System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("s").GetString()));
     }
+
+    [Fact]
+    public void Bad_settings_and_remote_configuration_files_are_logged_and_leave_the_defaults()
+    {
+        WriteData("settings.json", """{ "adNetwork": { "fillRate": 7, "latencySeconds": "slow", "failureRate": 0.5 }, "eventEndpoint": 3 }""");
+        var ad = AdNetworkSettings.Load(Path.Combine(DataDir, "settings.json"));
+        Assert.Equal((0.9, 1.5, 0.5), (ad.FillRate, ad.LatencySeconds, ad.FailureRate));
+        Assert.Equal("", ServiceSettings.Load(Path.Combine(DataDir, "settings.json")).EventEndpoint);
+
+        WriteData("remote-config.json", "[1, 2");
+        using var log = AnalyticsLog.Open(StateDir);
+        var analytics = new DesktopGameAnalytics(log, new DesktopScheduler(), Path.Combine(DataDir, "remote-config.json"), 0.1);
+        var raised = 0;
+        analytics.RemoteConfigsUpdated += () => raised++;
+        Host.Step(20, 0.05f);
+        Assert.Equal(0, raised);
+        Assert.False(analytics.IsRemoteConfigsReady);
+        Assert.True(Logged(l => l.StartsWith("Remote configuration ", StringComparison.Ordinal) && l.EndsWith("ignored", StringComparison.Ordinal)));
+    }
 }

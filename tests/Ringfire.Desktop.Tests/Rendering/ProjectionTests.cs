@@ -91,6 +91,31 @@ public sealed class ProjectionTests : IDisposable
         Assert.Equal(0, after);
     }
 
+    [Fact]
+    public void A_circle_sprite_on_a_quad_is_a_disc_cut_to_its_fill_clockwise_from_forward()
+    {
+        var go = new GameObject("Sector");
+        go.Transform.Position = Target;
+        var r = go.AddComponent<ShapeRenderer>();
+        r.Shape = MeshShape.Quad;
+        r.Sprite = "circle";
+        r.Size = new Vector3(4f, 1f, 4f);
+        r.SharedMaterial = new Material("Sector", new EngineColor(1f, 0.1f, 0.1f));
+        r.Material.SetFloat("_FillAmount", 0.25f);
+
+        var image = _render.Render(ui: false);
+        bool At(Vector3 offset)
+        {
+            var s = _camera.WorldToScreenPoint(Target + offset);
+            return IsRed(image[(int)s.X, RenderFixture.Height - 1 - (int)s.Y]);
+        }
+
+        Assert.True(At(new Vector3(0.7f, 0f, 0.7f)), "the quarter between forward and right is filled");
+        Assert.False(At(new Vector3(-0.7f, 0f, 0.7f)));
+        Assert.False(At(new Vector3(0.7f, 0f, -0.7f)));
+        Assert.False(At(new Vector3(1.8f, 0f, 1.8f)), "a disc, not a square");
+    }
+
     private static bool IsRed(Raylib_cs.Color c) => c.R > 120 && c.R > c.G + 60 && c.R > c.B + 60;
 
     private static bool IsYellow(Raylib_cs.Color c) => c.R > 120 && c.G > 120 && c.B < c.R - 60;

@@ -12,7 +12,7 @@ public sealed class RenderMathTests : IDisposable
 
     public void Dispose() => EngineReset.All();
 
-    public static TheoryData<string> Meshes => ["box", "sphere", "cylinder", "cone", "quad"];
+    public static TheoryData<string> Meshes => ["box", "sphere", "cylinder", "cone", "quad", "disc", "slice"];
 
     [Theory]
     [MemberData(nameof(Meshes))]
@@ -24,6 +24,8 @@ public sealed class RenderMathTests : IDisposable
             "sphere" => MeshData.Sphere(),
             "cylinder" => MeshData.Cylinder(),
             "cone" => MeshData.Cone(),
+            "disc" => MeshData.Disc(),
+            "slice" => MeshData.Disc(0.3f),
             _ => MeshData.Quad(),
         };
 

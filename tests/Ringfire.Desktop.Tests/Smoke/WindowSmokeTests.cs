@@ -44,6 +44,42 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "state", "ringfire.log")), "no log file in the data folder");
     }
 
+    [Fact]
+    public void Closing_ends_the_process_cleanly_and_the_window_keeps_its_size_for_next_time()
+    {
+        _fixture.Display.RequireDisplay();
+        Directory.CreateDirectory(_dir);
+        var settings = Path.Combine(_dir, "window.json");
+        File.WriteAllText(settings, "{ \"X\": 40, \"Y\": 30, \"Width\": 450, \"Height\": 800 }");
+        var output = new System.Text.StringBuilder();
+
+        using var game = GameProcess.Start(_fixture.Display.Display, output, null, "--data-dir", _dir);
+        var log = Path.Combine(_dir, "state", "ringfire.log");
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Analytics calls", StringComparison.Ordinal)))
+        {
+            Thread.Sleep(100);
+        }
+
+        Thread.Sleep(1500);
+        GameProcess.Terminate(game);
+        Assert.True(game.WaitForExit(10000), "the game did not close:\n" + output);
+        game.WaitForExit();
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{output}");
+        Assert.DoesNotContain("Unhandled", output.ToString(), StringComparison.Ordinal);
+        var saved = File.ReadAllText(settings);
+        Assert.Contains("\"Width\": 450", saved, StringComparison.Ordinal);
+        Assert.Contains("\"Height\": 800", saved, StringComparison.Ordinal);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var r = new StreamReader(s);
+        return r.ReadToEnd();
+    }
+
     private PngImage Capture(string path, params string[] extra)
     {
         string[] args = ["--data-dir", _dir, "--size", "540x960", "--screenshot", path, .. extra];
