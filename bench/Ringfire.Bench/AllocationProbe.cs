@@ -39,7 +39,7 @@ internal static class AllocationProbe
         run.Setup(stage);
         try
         {
-            return Measure(run, seconds * 50, $"stage {stage} from its start", "steering policy");
+            return Measure(run, seconds * 50, $"stage {stage} from its start", "steering policy", logFromStep: 1000);
         }
         finally
         {
@@ -47,12 +47,13 @@ internal static class AllocationProbe
         }
     }
 
-    private static string Measure(IProbeTarget target, int maxSteps, string title, string harnessLabel)
+    private static string Measure(IProbeTarget target, int maxSteps, string title, string harnessLabel, int logFromStep = int.MaxValue)
     {
         var holder = new GameObject("AllocationProbe");
         var probes = new List<ProbePart>();
         var windows = new List<long>();
         var signatures = new Dictionary<(string Where, long Bytes), int>();
+        var log = new List<string>();
         long harnessBytes = 0;
         long frameBytes = 0;
         long frameTicks = 0;
@@ -77,6 +78,7 @@ internal static class AllocationProbe
             {
                 if (p.StepBytes != 0)
                 {
+                    Log(log, steps, logFromStep, p.Inner.GetType().Name + ".UpdateLogic", p.StepBytes);
                     Count(signatures, p.Inner.GetType().Name + ".UpdateLogic", p.StepBytes);
                     stepParts += p.StepBytes;
                     p.StepBytes = 0;
@@ -85,6 +87,7 @@ internal static class AllocationProbe
 
             if (b2 - b1 - stepParts != 0)
             {
+                Log(log, steps, logFromStep, "rest of the frame", b2 - b1 - stepParts);
                 Count(signatures, "rest of the frame", b2 - b1 - stepParts);
             }
 
@@ -151,7 +154,26 @@ internal static class AllocationProbe
             }
         }
 
+        if (log.Count > 0)
+        {
+            sb.AppendLine(CultureInfo.InvariantCulture, $"  allocating steps from {logFromStep * 0.02f:0} s on (first {LogLines}):");
+            foreach (var line in log)
+            {
+                sb.AppendLine(line);
+            }
+        }
+
         return sb.ToString();
+    }
+
+    private const int LogLines = 60;
+
+    private static void Log(List<string> log, int step, int from, string where, long bytes)
+    {
+        if (step >= from && log.Count < LogLines)
+        {
+            log.Add(string.Create(CultureInfo.InvariantCulture, $"    t={step * 0.02f,7:0.00} s  {where,-40} {bytes,7} B"));
+        }
     }
 
     private static void Count(Dictionary<(string Where, long Bytes), int> signatures, string where, long bytes) =>

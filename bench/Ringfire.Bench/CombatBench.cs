@@ -28,6 +28,11 @@ public static class CombatBench
     private const int WarmSteps = 500;
     private const int MeasuredSteps = 300;
 
+    // Two tasks of level 1 that wait far beyond the measurement, one of them behind a link.
+    private const string ParkedTasks =
+        "[{\"id\":1,\"stage\":1,\"tasklevel\":1,\"taskid\":1,\"createtime\":9999,\"index\":0,\"nums\":[\"u,5,one,0\"],\"levelitemsdataids\":[1,2,3],\"linkid\":[]},"
+        + "{\"id\":2,\"stage\":1,\"tasklevel\":1,\"taskid\":2,\"createtime\":0,\"index\":0,\"nums\":[\"d,5,two,0\"],\"levelitemsdataids\":[],\"linkid\":[1]}]";
+
     /// <summary>Runs the fight at 1,000, 5,000 and 10,000 monsters and prints one line per count.</summary>
     public static int Run(string[] args)
     {
@@ -57,11 +62,12 @@ public static class CombatBench
         GameLayers.Register();
         SceneCatalog.RegisterAll();
         var host = new EngineHost();
+        // The stage's tasks tick through the measurement but release nothing, so the count stays N.
+        TaskDataObj.Inst = new TaskDataObj { LevelTaskAsset = new TextAsset("bench", ParkedTasks) };
         SceneManager.LoadImmediately(GameScene.Name);
         host.Frame(0f);
 
         var main = GameMain.Inst;
-        main.monsterController!.IsLive = false;
         foreach (var w in new[] { WeaponType.Ice, WeaponType.Bullet, WeaponType.Daodan })
         {
             if (!main.GetWeaponState(w))

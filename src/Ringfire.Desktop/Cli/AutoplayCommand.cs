@@ -34,16 +34,23 @@ public static class AutoplayCommand
             HelpName = "SECONDS",
             DefaultValueFactory = _ => 0.25f,
         };
+        var cards = new Option<string>("--cards")
+        {
+            Description = "How the player picks upgrade cards: random or good",
+            DefaultValueFactory = _ => "random",
+        };
+        cards.AcceptOnlyFromAmong("random", "good");
         var command = new Command("autoplay", "Play runs headless and report wins, losses, run length and health left per stage")
         {
-            stages, runs, seed, steer,
+            stages, runs, seed, steer, cards,
         };
-        command.SetAction(r => Run(r.GetValue(stages) ?? "1-10", r.GetValue(runs), r.GetValue(seed), r.GetValue(steer), Console.Out, Console.Error));
+        command.SetAction(r => Run(
+            r.GetValue(stages) ?? "1-10", r.GetValue(runs), r.GetValue(seed), r.GetValue(steer), r.GetValue(cards) == "good", Console.Out, Console.Error));
         return command;
     }
 
     /// <summary>Plays the runs and writes the report; 2 on a bad argument.</summary>
-    public static int Run(string stages, int runs, int seed, float steer, TextWriter output, TextWriter error)
+    public static int Run(string stages, int runs, int seed, float steer, bool goodCards, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
@@ -59,7 +66,7 @@ public static class AutoplayCommand
             return RootCommandFactory.UsageError;
         }
 
-        var runner = new AutoplayRunner { RetargetSeconds = steer };
+        var runner = new AutoplayRunner { RetargetSeconds = steer, GoodCards = goodCards };
         var total = new AutoplayStats();
         for (var stage = from; stage <= to; stage++)
         {

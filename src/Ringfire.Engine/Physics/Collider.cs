@@ -12,7 +12,9 @@ public abstract class Collider : Component
     private bool _enabled = true;
     private bool _isTrigger;
 
-    private protected Collider(ColliderKind kind) => Kind = kind;
+    private protected Collider()
+    {
+    }
 
     /// <summary>Whether the collider takes part in contacts and ray casts.</summary>
     public bool Enabled
@@ -50,15 +52,13 @@ public abstract class Collider : Component
     {
         get
         {
-            UpdateWorldShape();
-            return Bounds.FromMinMax(WorldCenter - WorldExtents, WorldCenter + WorldExtents);
+            ComputeShape(out var s);
+            return Bounds.FromMinMax(s.Center - s.Extents, s.Center + s.Extents);
         }
     }
 
     /// <summary>Enabled, not destroyed, and on an object active in the hierarchy.</summary>
     public bool IsActive => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
-
-    internal ColliderKind Kind { get; }
 
     /// <summary>Registration order; contact keys and callback order follow it.</summary>
     internal int Id { get; set; }
@@ -66,22 +66,8 @@ public abstract class Collider : Component
     /// <summary>Set when the collider was switched off since the last physics step: its contacts begin anew.</summary>
     internal bool ContactReset { get; private set; }
 
-    // World shape, refreshed by UpdateWorldShape: centre, half extents of the world box, and for
-    // spheres the radius, for boxes the rotation and the half size along the box's own axes.
-    internal Vector3 WorldCenter;
-    internal Vector3 WorldExtents;
-    internal float WorldRadius;
-    internal Quaternion WorldRotation;
-    internal Vector3 WorldHalfSize;
-    internal Vector3 AxisX;
-    internal Vector3 AxisY;
-    internal Vector3 AxisZ;
-
-    /// <summary>Refreshes the world shape fields from the transform.</summary>
-    internal abstract void UpdateWorldShape();
-
-    /// <summary>Ray test against the world shape as last refreshed; a ray that starts inside does not hit.</summary>
-    internal abstract bool IntersectRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal);
+    /// <summary>The world shape from the transform as it is now.</summary>
+    internal abstract void ComputeShape(out ColliderShape shape);
 
     internal override void OnRemoved() => PhysicsWorld.OnColliderRemoved(this);
 

@@ -2,25 +2,18 @@ using System.Numerics;
 
 namespace Ringfire.Engine.Physics;
 
-/// <summary>A collider's world shape for one step, packed so the narrow phase reads one array, not the objects.</summary>
+/// <summary>
+/// A collider's shape in world space: centre, half extents of its world box, and for a sphere the radius,
+/// for a box its axes and half size. Computed from the transform when needed, packed for the narrow phase.
+/// </summary>
 internal struct ColliderShape
 {
     public Vector3 Center;
+    public Vector3 Extents;
     public Vector3 HalfSize;
     public Vector3 AxisX;
     public Vector3 AxisY;
     public Vector3 AxisZ;
     public float Radius;
     public bool Sphere;
-
-    public static ColliderShape Of(Collider c) => new()
-    {
-        Center = c.WorldCenter,
-        HalfSize = c.WorldHalfSize,
-        AxisX = c.AxisX,
-        AxisY = c.AxisY,
-        AxisZ = c.AxisZ,
-        Radius = c.WorldRadius,
-        Sphere = c.Kind == ColliderKind.Sphere,
-    };
 }

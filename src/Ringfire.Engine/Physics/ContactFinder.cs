@@ -48,6 +48,8 @@ internal sealed class ContactFinder
     private bool _dense;
     private int _x0;
     private int _z0;
+    private int _x1;
+    private int _z1;
     private int _width;
     private int _height;
 
@@ -114,6 +116,10 @@ internal sealed class ContactFinder
         _activeCount = 0;
         _presentLayers = 0;
         _big.Clear();
+        _x0 = int.MaxValue;
+        _z0 = int.MaxValue;
+        _x1 = int.MinValue;
+        _z1 = int.MinValue;
         Array.Clear(_layerCount);
         Array.Clear(_maxExtX);
         Array.Clear(_maxExtZ);
@@ -139,9 +145,10 @@ internal sealed class ContactFinder
                 continue;
             }
 
-            c.UpdateWorldShape();
-            var centre = c.WorldCenter;
-            var ext = c.WorldExtents;
+            ref var shape = ref _shapes[_activeCount];
+            c.ComputeShape(out shape);
+            var centre = shape.Center;
+            var ext = shape.Extents;
             var layer = go.Layer & 31;
             ref var box = ref _boxes[_activeCount];
             box.MinX = centre.X - ext.X;
@@ -153,10 +160,9 @@ internal sealed class ContactFinder
             box.Layer = layer;
             box.CellX = Cell(centre.X);
             box.CellZ = Cell(centre.Z);
-            _shapes[_activeCount] = ColliderShape.Of(c);
             box.Id = c.Id;
             box.Owner = go.Id;
-            box.Sphere = c.Kind == ColliderKind.Sphere;
+            box.Sphere = shape.Sphere;
             box.Reset = c.ContactReset;
             box.Big = ext.X * 2f > _cellSize || ext.Z * 2f > _cellSize || !float.IsFinite(centre.X) || !float.IsFinite(centre.Z);
             _presentLayers |= 1u << layer;
@@ -167,6 +173,10 @@ internal sealed class ContactFinder
             else
             {
                 _layerCount[layer]++;
+                _x0 = Math.Min(_x0, box.CellX);
+                _z0 = Math.Min(_z0, box.CellZ);
+                _x1 = Math.Max(_x1, box.CellX);
+                _z1 = Math.Max(_z1, box.CellZ);
                 _maxExtX[layer] = MathF.Max(_maxExtX[layer], ext.X);
                 _maxExtZ[layer] = MathF.Max(_maxExtZ[layer], ext.Z);
             }
@@ -185,21 +195,8 @@ internal sealed class ContactFinder
     private void BuildGrid()
     {
         _entryCount = _activeCount - _big.Count;
-        int x1 = int.MinValue, z1 = int.MinValue;
-        _x0 = int.MaxValue;
-        _z0 = int.MaxValue;
-        for (var i = 0; i < _activeCount; i++)
-        {
-            ref var box = ref _boxes[i];
-            if (!box.Big)
-            {
-                _x0 = Math.Min(_x0, box.CellX);
-                _z0 = Math.Min(_z0, box.CellZ);
-                x1 = Math.Max(x1, box.CellX);
-                z1 = Math.Max(z1, box.CellZ);
-            }
-        }
-
+        var x1 = _x1;
+        var z1 = _z1;
         var slots = 0;
         for (var l = 0; l < Layers.Count; l++)
         {

@@ -7,8 +7,8 @@ internal static class Overlap
 {
     public static bool Test(Collider a, Collider b)
     {
-        var sa = ColliderShape.Of(a);
-        var sb = ColliderShape.Of(b);
+        a.ComputeShape(out var sa);
+        b.ComputeShape(out var sb);
         return Test(in sa, in sb);
     }
 

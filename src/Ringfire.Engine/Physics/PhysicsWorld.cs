@@ -65,8 +65,8 @@ public static class PhysicsWorld
                 continue;
             }
 
-            c.UpdateWorldShape();
-            if (c.IntersectRay(ray, maxDistance, out var d, out var n) && d < best)
+            c.ComputeShape(out var shape);
+            if (RayTest.Intersect(in shape, in ray, maxDistance, out var d, out var n) && d < best)
             {
                 best = d;
                 hit = new RaycastHit(c, ray.GetPoint(d), n, d);
@@ -106,8 +106,8 @@ public static class PhysicsWorld
                 continue;
             }
 
-            c.UpdateWorldShape();
-            if (c.IntersectRay(ray, maxDistance, out var d, out var n))
+            c.ComputeShape(out var shape);
+            if (RayTest.Intersect(in shape, in ray, maxDistance, out var d, out var n))
             {
                 results.Add(new RaycastHit(c, ray.GetPoint(d), n, d));
             }

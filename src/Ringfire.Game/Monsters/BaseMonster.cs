@@ -37,6 +37,8 @@ public class BaseMonster : Actor
 
     private Vector3 _forward = Vector3.UnitZ;
     private Transform? _t;
+    private readonly IntMessage _dieMsg = new();
+    private readonly IntMessage _blastMsg = new();
 
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
@@ -265,7 +267,7 @@ public class BaseMonster : Actor
             headHp = null;
         }
 
-        NotifyEevent(MessageSystemEvents.War.MonsterDie, new EventMessage(MonsterID));
+        NotifyEevent(MessageSystemEvents.War.MonsterDie, _dieMsg.With(MonsterID));
     }
 
     /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>
@@ -275,7 +277,7 @@ public class BaseMonster : Actor
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
         var player = GameMain.Inst.Player;
-        player?.OnHit(new EventMessage(-(data?.Attack ?? 0)));
+        player?.OnHit(_blastMsg.With(-(data?.Attack ?? 0)));
     }
 
     /// <summary>Shows body min(index, 3) alone and makes it the actor's body; from 1 on, plays the matching hit effect.</summary>

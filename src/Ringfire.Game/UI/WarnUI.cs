@@ -15,6 +15,9 @@ public class WarnUI : UIBase
     public CreateWarnData? data;
     public Action<WarnUI>? closeCall;
 
+    /// <summary>The drawn part of the marker; nudged inward so that all of it stays on the canvas.</summary>
+    public RectTransform? Icon;
+
     /// <summary>Pulls a position that lies outside half the canvas back in by <paramref name="offset"/>.</summary>
     public static float Check(float x, float max, float offset) =>
         Math.Abs(x) > max * 0.5f ? (Math.Abs(x) - offset) * Math.Clamp(x, -1, 1) : x;
@@ -33,6 +36,12 @@ public class WarnUI : UIBase
         else
         {
             Transform.LocalPosition = new Vector3(x, y, 0);
+        }
+
+        if (Icon != null)
+        {
+            var half = Icon.SizeDelta * 0.5f;
+            Icon.AnchoredPosition = new Vector2(Inside(x, size.X, half.X), Inside(y, size.Y, half.Y));
         }
 
         closeCall = callback;
@@ -60,6 +69,13 @@ public class WarnUI : UIBase
         {
             Close();
         }
+    }
+
+    // How far the icon must move from the marker's position so that it ends inside the canvas.
+    private static float Inside(float at, float size, float half)
+    {
+        var limit = (size * 0.5f) - half;
+        return at > limit ? limit - at : at < -limit ? -limit - at : 0;
     }
 
     private static Vector2 CanvasSize(Canvas? canvas) => canvas != null ? canvas.Size : Canvas.ReferenceResolution;

@@ -267,11 +267,6 @@ public sealed class TriggerContactTests : EngineTest
         var expected = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
-            colliders[i].UpdateWorldShape();
-        }
-
-        for (var i = 0; i < colliders.Count; i++)
-        {
             for (var j = i + 1; j < colliders.Count; j++)
             {
                 if (Layers.GetCollision(colliders[i].GameObject.Layer, colliders[j].GameObject.Layer) && Overlap.Test(colliders[i], colliders[j]))

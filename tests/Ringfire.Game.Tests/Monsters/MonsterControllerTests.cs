@@ -107,6 +107,24 @@ public class MonsterControllerTests : RunTest
         }
     }
 
+    [Fact]
+    public void A_reloaded_scene_leaves_no_task_of_the_old_one_listening()
+    {
+        Play(Row(1, 1, 0f, ["u,1,one,0"]), Row(2, 1, 5f), Row(3, 2, 0f));
+        var dies = EventManager.Instance.HandlerCount(MessageSystemEvents.War.MonsterDie);
+        var oldTask = Task(1);
+        StepUntil(() => oldTask.MonsterStateDic.Count == 1);
+
+        Main.GameEnd(0);
+        LoadScene();
+        Frames(1);
+
+        Assert.Equal(dies, EventManager.Instance.HandlerCount(MessageSystemEvents.War.MonsterDie));
+        Assert.NotSame(oldTask, Task(1));
+        EventManager.Instance.Notify(MessageSystemEvents.War.MonsterDie, new EventMessage(oldTask.MonsterStateDic.Keys.First()));
+        Assert.Equal(0, oldTask.DieMonsterNums);
+    }
+
     private static OnGamePanel GamePanel => Find<OnGamePanel>();
 
     private static AffectlItemPanel Cards => Find<AffectlItemPanel>();

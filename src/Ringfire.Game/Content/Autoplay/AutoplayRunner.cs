@@ -25,6 +25,9 @@ public sealed class AutoplayRunner
     /// <summary>How often the policy turns the squad, seconds; 0 never steers.</summary>
     public float RetargetSeconds { get; init; } = 0.25f;
 
+    /// <summary>Whether the policy picks the most useful card rather than a random one.</summary>
+    public bool GoodCards { get; init; }
+
     /// <summary>Plays <paramref name="runs"/> runs of one stage.</summary>
     public AutoplayStats RunStage(int stage, int runs, int seed)
     {
@@ -58,7 +61,7 @@ public sealed class AutoplayRunner
             var host = new EngineHost();
             SceneManager.LoadImmediately(GameScene.Name);
             host.Frame(0f);
-            var policy = new SteeringPolicy(seed, RetargetSeconds);
+            var policy = new SteeringPolicy(seed, RetargetSeconds, GoodCards);
             policy.Attach();
             var main = GameMain.Inst;
             main.GameStart();

@@ -18,11 +18,15 @@ public sealed class SteeringPolicy
     private float _frontDir;
     private int _step;
 
+    private readonly bool _goodCards;
+
     /// <param name="seed">Seeds the card choice (apart from the game's own random source).</param>
     /// <param name="retargetSeconds">How often the squad is turned; 0 never turns it.</param>
-    public SteeringPolicy(int seed, float retargetSeconds)
+    /// <param name="goodCards">Pick the most useful card instead of a random one.</param>
+    public SteeringPolicy(int seed, float retargetSeconds, bool goodCards = false)
     {
         _random = new Random(seed);
+        _goodCards = goodCards;
         _retargetSteps = retargetSeconds <= 0 ? 0 : Math.Max(1, (int)MathF.Round(retargetSeconds / 0.02f));
     }
 
@@ -109,6 +113,12 @@ public sealed class SteeringPolicy
             return;
         }
 
+        if (_goodCards)
+        {
+            panel.OnClick(BestSlot(panel));
+            return;
+        }
+
         var pick = _random.Next(offered);
         for (var i = 0; i < panel.Items.Count; i++)
         {
@@ -118,6 +128,44 @@ public sealed class SteeringPolicy
                 return;
             }
         }
+    }
+
+    // Faster fire and more shots first, then a new weapon, then harder hits, then anything else.
+    private static int BestSlot(AffectlItemPanel panel)
+    {
+        var best = -1;
+        var bestScore = int.MinValue;
+        for (var i = 0; i < panel.Items.Count; i++)
+        {
+            var card = panel.Items[i]._affectsData;
+            if (card == null || card.Items.Count == 0)
+            {
+                continue;
+            }
+
+            var e = card.Items[0];
+            var score = e.UpWeaponLv
+                ? (GameMain.Inst.GetWeaponState(e.weapon) ? 2 : 4)
+                : e.weaponProperty switch
+                {
+                    EnumWeaponProperty.CDLv => 5,
+                    EnumWeaponProperty.ShootNumsLv => 5,
+                    EnumWeaponProperty.HitLV => 3,
+                    _ => 1,
+                };
+            if (!GameMain.Inst.GetWeaponState(e.weapon))
+            {
+                score = e.UpWeaponLv ? score : 0;
+            }
+
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     // The slot whose soldier should face the monsters: the bullet gun when the squad has one.

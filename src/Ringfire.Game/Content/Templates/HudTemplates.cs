@@ -124,15 +124,16 @@ public static class HudTemplates
 
     private static GameObject BuildWarn()
     {
-        var rt = UIFactory.CreateRect(WarnName, null, new Vector2(110, 110));
-        var ring = UIFactory.CreateImage("Ring", rt, new Vector2(110, 110), Warn, "circle");
+        var rt = UIFactory.CreateRect(WarnName, null, new Vector2(100, 100));
+        var icon = UIFactory.CreateRect("Icon", rt, new Vector2(100, 100));
+        var ring = UIFactory.CreateImage("Ring", icon, new Vector2(100, 100), Warn, "circle");
         ring.RaycastTarget = false;
-        var inner = UIFactory.CreateImage("Inner", rt, new Vector2(84, 84), new Color(0.3f, 0.02f, 0.02f, 0.9f), "circle");
+        var inner = UIFactory.CreateImage("Inner", icon, new Vector2(76, 76), new Color(0.3f, 0.02f, 0.02f, 0.9f), "circle");
         inner.RaycastTarget = false;
-        var mark = UIFactory.CreateText("Mark", rt, "!", 70, Color.White, new Vector2(110, 110));
+        var mark = UIFactory.CreateText("Mark", icon, "!", 64, Color.White, new Vector2(100, 100));
         mark.Bold = true;
         mark.RaycastTarget = false;
-        rt.GameObject.AddComponent<WarnUI>();
+        rt.GameObject.AddComponent<WarnUI>().Icon = icon;
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }

@@ -89,8 +89,8 @@ public static class WeaponTemplates
         var w = go.AddComponent<IceWeapon>();
         w.weaponType = WeaponType.Ice;
         var t = go.Transform;
-        w.StripCharging = Mat("IceStripCharging", IceColor.WithAlpha(0.12f), transparent: true);
-        w.StripStrike = Glow("IceStripStrike", IceColor.WithAlpha(0.55f), 0.8f, transparent: true);
+        w.StripCharging = Mat("IceStripCharging", Color.FromHex("#3FC8FF").WithAlpha(0.16f), transparent: true);
+        w.StripStrike = Glow("IceStripStrike", Color.FromHex("#3FC8FF").WithAlpha(0.5f), 0.35f, transparent: true);
         var boxes = WeaponDataObj.Inst.GetBaseWeaponData(WeaponType.Ice)?.Box;
         var levels = Math.Max(1, boxes?.Count ?? 0);
         for (var lv = 0; lv < levels; lv++)

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Ringfire.Engine.Tests.Net;
+namespace Ringfire.Tests.Shared.Net;
 
 /// <summary>A tiny HTTP server on 127.0.0.1 that records each request and answers with a set status.</summary>
 internal sealed class LoopbackServer : IDisposable
