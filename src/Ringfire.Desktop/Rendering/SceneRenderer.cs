@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
 
     private const int KindCount = (int)ShapeKind.Slice + SliceSteps;
     private const string FillAmount = "_FillAmount";
+
     private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly LitShader _shader = new();
@@ -36,7 +37,8 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _meshes[(int)ShapeKind.Box] = GpuMesh.Upload(MeshData.Box());
-        _meshes[(int)ShapeKind.Sphere] = GpuMesh.Upload(MeshData.Sphere());
+        _meshes[(int)ShapeKind.Sphere] = GpuMesh.Upload(MeshData.GeoSphere(1));
+        _meshes[(int)ShapeKind.SphereLow] = GpuMesh.Upload(MeshData.GeoSphere(0));
         _meshes[(int)ShapeKind.Cylinder] = GpuMesh.Upload(MeshData.Cylinder());
         _meshes[(int)ShapeKind.Cone] = GpuMesh.Upload(MeshData.Cone());
         _meshes[(int)ShapeKind.Quad] = GpuMesh.Upload(MeshData.Quad());
@@ -84,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
             var list = _opaque[k];
             if (list.Count > 0)
             {
+                list.SortByKey();
                 Raylib.DrawMeshInstanced(_meshes[k], _shader.Material, list.Items, list.Count);
             }
         }
@@ -186,7 +189,7 @@ public sealed class SceneRenderer : IDisposable
 
                 var m = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(particle.Position);
                 var glow = new Vector4(particle.Color.R, particle.Color.G, particle.Color.B, 0.35f);
-                _transparent.Add(new TransparentItem((int)ShapeKind.Sphere, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
+                _transparent.Add(new TransparentItem((int)ShapeKind.SphereLow, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
             }
         }
     }
@@ -204,7 +207,7 @@ public sealed class SceneRenderer : IDisposable
         }
         else
         {
-            _opaque[kind].Add(instance);
+            _opaque[kind].Add(instance, Depth(world.Translation));
         }
     }
 
