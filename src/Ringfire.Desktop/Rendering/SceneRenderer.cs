@@ -22,6 +22,14 @@ public sealed class SceneRenderer : IDisposable
     private const string FillAmount = "_FillAmount";
 
     private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<TransparentItem> ByGlowThenMesh = (a, b) =>
+    {
+        var c = a.Emission.X.CompareTo(b.Emission.X);
+        c = c != 0 ? c : a.Emission.Y.CompareTo(b.Emission.Y);
+        c = c != 0 ? c : a.Emission.Z.CompareTo(b.Emission.Z);
+        c = c != 0 ? c : a.Emission.W.CompareTo(b.Emission.W);
+        return c != 0 ? c : a.Mesh.CompareTo(b.Mesh);
+    };
 
     private readonly LitShader _shader = new();
     private readonly Mesh[] _meshes = new Mesh[KindCount];
@@ -91,7 +99,9 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        DrawOneByOne(_flashed);
+        // Glowing opaque shapes: grouped by glow and mesh, one draw per group.
+        _flashed.Sort(ByGlowThenMesh);
+        DrawRuns(_flashed);
 
         _transparent.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
@@ -227,20 +237,6 @@ public sealed class SceneRenderer : IDisposable
         }
 
         return Matrix4x4.Identity;
-    }
-
-    private void DrawOneByOne(List<TransparentItem> items)
-    {
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            _run.Clear();
-            _run.Add(item.Instance);
-            _shader.SetEmission(item.Emission);
-            Raylib.DrawMeshInstanced(_meshes[item.Mesh], _shader.Material, _run.Items, 1);
-        }
-
-        _shader.SetEmission(Vector4.Zero);
     }
 
     // Back-to-front order kept; neighbours of the same mesh and emission share one draw.
