@@ -7,8 +7,9 @@ namespace Ringfire.Engine.Physics;
 /// <summary>
 /// Finds the trigger contacts that began this step.
 /// Broad phase: a uniform grid over the floor plane (x, z). Every collider no wider than a cell sits in the one
-/// cell of its centre, so any partner is in the 3 × 3 cells around it. The grid is a hashed table keyed by cell
-/// and layer, laid out by a counting sort in reused arrays (a steady step allocates nothing). For each pair of
+/// cell of its centre, so any partner is in the 3 × 3 cells around it. The grid has one bucket per layer and cell
+/// (dense over the window the colliders span, hashed when that window is too sparse), laid out by a counting
+/// sort in reused arrays, so a steady step allocates nothing. For each pair of
 /// layers that meet, only the colliders of the smaller of the two layers look up the other's cells, so a big
 /// crowd on a layer that does not meet itself (monsters) costs one pass. Colliders wider than a cell look up
 /// the cells they cover, or everything when they cover too many.
@@ -26,6 +27,7 @@ internal sealed class ContactFinder
     // that of the box, which narrows the cells a lookup scans.
     private readonly float[] _maxExtX = new float[Layers.Count];
     private readonly float[] _maxExtZ = new float[Layers.Count];
+
     // Touching pairs (ids low and high) and the step they were last seen touching.
     private readonly Dictionary<long, int> _contacts = [];
     private int _step;
