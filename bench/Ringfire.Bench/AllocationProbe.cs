@@ -10,7 +10,8 @@ namespace Ringfire.Bench;
 /// Finds where the game's step allocates and spends its time: each part in the game object's tick is
 /// wrapped in a <see cref="ProbePart"/> that weighs its UpdateLogic; the rest of the frame (physics contacts
 /// and their hits, Update, timed routines) and the harness's own work are weighed as wholes. Bytes are also
-/// shown per window of play, so growth of pools early on is told apart from a steady cost.
+/// shown per window of play, so growth of pools early on is told apart from a steady cost. The weighing itself
+/// costs time: the µs figures are for comparing parts, the table's figures are the step's real cost.
 /// </summary>
 internal static class AllocationProbe
 {

@@ -9,7 +9,6 @@ internal sealed class BenchOptions
         Ringfire benchmarks: per-step time and bytes allocated per step at growing monster counts.
 
         dotnet run --project bench/Ringfire.Bench -c Release -- [options]
-        dotnet run --project bench/Ringfire.Bench -c Release -- combat   (the fight at 1,000 to 10,000 monsters)
         dotnet run --project bench/Ringfire.Bench -c Release -- combat   (the fight at 1,000, 5,000 and 10,000 monsters)
 
           --scenarios LIST  comma list of: baseline, physics, ticks, scene, game (default: all)

@@ -77,19 +77,20 @@ public static class CombatBench
         }
 
         main.GameStart();
+        main.Player!.Hp = 1_000_000;
         host.Frame(Dt);
         Prewarm(CTPool.Inst.EffPools, 400);
         Prewarm(CTPool.Inst.WeaponPools, 120);
         host.Frame(Dt);
 
-        // Tough, slow monsters on a disc from 12 units out: the front walks into the bullets' reach at once, and
+        // Tough, slow monsters on a disc from 14 units out: the front walks into the bullets' reach during the warm-up, and
         // none reaches the squad before the measurement ends, so the count stays N.
         var row = new MonsterData { Hp = 1_000_000, MoveSpeed = 0.6f, Attack = 1, SpeedChangeTime = 0.5f };
         var centre = main.Player!.Transform.Position;
         var outer = MathF.Max(24f, MathF.Sqrt(n * 3f));
         for (var i = 0; i < n; i++)
         {
-            var r = MathF.Sqrt(RandomSource.Range(144f, outer * outer));
+            var r = MathF.Sqrt(RandomSource.Range(196f, outer * outer));
             var b = RandomSource.Range(0f, MathF.PI * 2f);
             CTPool.Inst.GetMonster(MonsterTemplates.MonsterName, centre + new Vector3(MathF.Sin(b) * r, 0, MathF.Cos(b) * r), row);
         }

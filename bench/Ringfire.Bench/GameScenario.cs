@@ -15,14 +15,16 @@ using Ringfire.Game.Monsters;
 namespace Ringfire.Bench;
 
 /// <summary>
-/// The whole game in Playing: the "Game" scene loaded headless, the run started, the spawn waves off, and
-/// the field kept at the chosen number of monsters (topped up from the game's pool at the level driver's
-/// spawn points) while the squad fires at them. The player's health is kept up so the run never ends.
+/// The whole game in Playing: the "Game" scene loaded headless, the run started, the stage's spawn tasks
+/// ticking but parked (they wait past the run and release nothing), and the field kept at the chosen number
+/// of monsters (topped up from the game's pool at the level driver's spawn points) while the squad fires at
+/// them. The player's health is kept up so the run never ends.
 /// </summary>
 internal sealed class GameScenario : IScenario, IProbeTarget
 {
     private const float Dt = 0.02f;
     private const int KeptHp = 1_000_000;
+    private const float ParkedSeconds = 1e9f;
 
     private readonly List<Vector3> _spawnPoints = [];
     private EngineHost _host = new();
@@ -63,7 +65,13 @@ internal sealed class GameScenario : IScenario, IProbeTarget
         _host.Frame(0f);
 
         var main = GameMain.Inst;
-        main.monsterController!.IsLive = false;
+
+        // The stage's own tasks keep ticking (the level driver's cost is part of the step), parked so they release nothing.
+        foreach (var task in main.monsterController!.Tasks.Values)
+        {
+            task.CreateMonsterData.createtime = ParkedSeconds;
+        }
+
         main.GameStart();
         if (AllWeapons)
         {

@@ -28,6 +28,11 @@ public static class PlayCommand
         Description = "With --autostart: then hold the pointer and circle it, so the joystick shows",
     };
 
+    private static readonly Option<bool> Sandbox = new("--sandbox")
+    {
+        Description = "Debug: also place rings of monsters around the squad every few seconds of play",
+    };
+
     private static readonly Option<string?> Size = new("--size")
     {
         Description = "Window size for this run only, as WIDTHxHEIGHT (not remembered)",
@@ -58,8 +63,10 @@ public static class PlayCommand
         root.Options.Add(Autostart);
         root.Options.Add(Drag);
         root.Options.Add(Size);
+        root.Options.Add(Sandbox);
         root.SetAction(result =>
         {
+            Ringfire.Game.Content.Scenes.CombatSandbox.Enabled = result.GetValue(Sandbox);
             var shot = result.GetValue(Screenshot);
             var options = new PlayOptions
             {

@@ -10,7 +10,10 @@ public static class PointerInput
     /// <summary>Reads the mouse and feeds it through <paramref name="box"/>.</summary>
     public static void Poll(in Letterbox box)
     {
-        var pos = box.WindowToScreen(GameWindow.MousePosition);
+        // The mouse is in window points; the image is laid out in drawable pixels (they differ on high-density displays).
+        var points = new Vector2(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        var pixels = new Vector2(GameWindow.Width, GameWindow.Height);
+        var pos = box.WindowToScreen(GameWindow.MousePosition * (pixels / points));
         InputState.SetPointer(pos, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 

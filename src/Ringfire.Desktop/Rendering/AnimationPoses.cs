@@ -10,43 +10,27 @@ namespace Ringfire.Desktop.Rendering;
 /// </summary>
 public static class AnimationPoses
 {
-    /// <summary>What a parameter does.</summary>
-    public enum Motion
-    {
-        /// <summary>No motion.</summary>
-        None,
-
-        /// <summary>A short kick backwards and back again.</summary>
-        Recoil,
-
-        /// <summary>A fall onto the back, sinking, staying down.</summary>
-        Collapse,
-
-        /// <summary>A hop up and down with a slight sway while the flag is on.</summary>
-        Bob,
-    }
-
     /// <summary>Seconds a recoil lasts.</summary>
     public const float RecoilTime = 0.18f;
 
     /// <summary>Seconds a collapse takes.</summary>
     public const float CollapseTime = 0.45f;
 
-    private static readonly (string Name, Motion Motion)[] Table =
+    private static readonly (string Name, PoseMotion Motion)[] Table =
     [
-        ("T_Skill", Motion.Recoil),
-        ("Fire", Motion.Recoil),
-        ("Attack", Motion.Recoil),
-        ("Shoot", Motion.Recoil),
-        ("T_Death", Motion.Collapse),
-        ("Die", Motion.Collapse),
-        ("Death", Motion.Collapse),
-        ("B_Run", Motion.Bob),
-        ("Run", Motion.Bob),
+        ("T_Skill", PoseMotion.Recoil),
+        ("Fire", PoseMotion.Recoil),
+        ("Attack", PoseMotion.Recoil),
+        ("Shoot", PoseMotion.Recoil),
+        ("T_Death", PoseMotion.Collapse),
+        ("Die", PoseMotion.Collapse),
+        ("Death", PoseMotion.Collapse),
+        ("B_Run", PoseMotion.Bob),
+        ("Run", PoseMotion.Bob),
     ];
 
     /// <summary>The motion a parameter name stands for.</summary>
-    public static Motion For(string name)
+    public static PoseMotion For(string name)
     {
         foreach (var (n, m) in Table)
         {
@@ -56,7 +40,7 @@ public static class AnimationPoses
             }
         }
 
-        return Motion.None;
+        return PoseMotion.None;
     }
 
     /// <summary>
@@ -75,16 +59,26 @@ public static class AnimationPoses
             return Matrix4x4.Identity;
         }
 
+        // A death pose lasts until a flag is turned on after it (a pooled body walking again).
+        var latestOn = float.NegativeInfinity;
+        foreach (var (_, p) in parameters)
+        {
+            if (p.Kind == AnimatorParameterKind.Bool && p.Value != 0f)
+            {
+                latestOn = MathF.Max(latestOn, p.SetTime);
+            }
+        }
+
         foreach (var (name, p) in parameters)
         {
             switch (For(name))
             {
-                case Motion.Bob when p.Value != 0f:
+                case PoseMotion.Bob when p.Value != 0f:
                     var phase = (time * speed * 9f) + (pivot.X * 1.7f) + (pivot.Z * 1.3f);
                     offset += Vector3.UnitY * (MathF.Abs(MathF.Sin(phase)) * 0.12f);
                     tilt += MathF.Sin(phase) * 0.06f;
                     break;
-                case Motion.Recoil when p.Kind == AnimatorParameterKind.Trigger:
+                case PoseMotion.Recoil when p.Kind == AnimatorParameterKind.Trigger:
                     var r = (time - p.SetTime) * speed / RecoilTime;
                     if (r is >= 0f and < 1f)
                     {
@@ -92,7 +86,7 @@ public static class AnimationPoses
                     }
 
                     break;
-                case Motion.Collapse when p.Kind == AnimatorParameterKind.Trigger:
+                case PoseMotion.Collapse when p.Kind == AnimatorParameterKind.Trigger && p.SetTime >= latestOn:
                     var c = Math.Clamp((time - p.SetTime) * speed / CollapseTime, 0f, 1f);
                     collapsed = true;
                     tilt = -c * c * (MathF.PI * 0.5f);

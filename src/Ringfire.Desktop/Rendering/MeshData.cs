@@ -66,36 +66,42 @@ public sealed class MeshData
         return m;
     }
 
-    /// <summary>A sphere of diameter 1: <paramref name="stacks"/> × <paramref name="slices"/> facets.</summary>
-    public static MeshData Sphere(int stacks = 4, int slices = 7)
+    /// <summary>
+    /// A round sphere of diameter 1 from an octahedron whose faces are split <paramref name="splits"/> times
+    /// (32 triangles at one split): rounder per triangle than rings and slices.
+    /// </summary>
+    public static MeshData GeoSphere(int splits = 1)
     {
         var m = new MeshData();
-        for (var i = 0; i < stacks; i++)
+        for (var sx = -1; sx <= 1; sx += 2)
         {
-            var t0 = MathF.PI * i / stacks;
-            var t1 = MathF.PI * (i + 1) / stacks;
-            for (var j = 0; j < slices; j++)
+            for (var sy = -1; sy <= 1; sy += 2)
             {
-                var p0 = MathF.Tau * j / slices;
-                var p1 = MathF.Tau * (j + 1) / slices;
-                var a = OnSphere(t0, p0);
-                var b = OnSphere(t0, p1);
-                var c = OnSphere(t1, p1);
-                var d = OnSphere(t1, p0);
-                var centre = Vector3.Normalize(a + b + c + d);
-                if (i > 0)
+                for (var sz = -1; sz <= 1; sz += 2)
                 {
-                    m.Triangle(a * 0.5f, b * 0.5f, c * 0.5f, a, b, c, centre);
-                }
-
-                if (i < stacks - 1)
-                {
-                    m.Triangle(a * 0.5f, c * 0.5f, d * 0.5f, a, c, d, centre);
+                    Split(m, new Vector3(sx, 0, 0), new Vector3(0, sy, 0), new Vector3(0, 0, sz), splits);
                 }
             }
         }
 
         return m;
+    }
+
+    private static void Split(MeshData m, Vector3 a, Vector3 b, Vector3 c, int depth)
+    {
+        if (depth == 0)
+        {
+            m.Triangle(a * 0.5f, b * 0.5f, c * 0.5f, a, b, c, Vector3.Normalize(a + b + c));
+            return;
+        }
+
+        var ab = Vector3.Normalize(a + b);
+        var bc = Vector3.Normalize(b + c);
+        var ca = Vector3.Normalize(c + a);
+        Split(m, a, ab, ca, depth - 1);
+        Split(m, ab, b, bc, depth - 1);
+        Split(m, ca, bc, c, depth - 1);
+        Split(m, ab, bc, ca, depth - 1);
     }
 
     /// <summary>An upright cylinder of diameter 1 and height 1 centred on the origin.</summary>
@@ -173,9 +179,6 @@ public sealed class MeshData
 
         return m;
     }
-
-    private static Vector3 OnSphere(float theta, float phi) =>
-        new(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
 
     private static Vector3 Rim(int j, int slices)
     {

@@ -6,9 +6,6 @@ namespace Ringfire.Desktop.Rendering;
 /// <summary>Where each particle of a burst is, how big and what colour, from the effect's settings and its age alone.</summary>
 public static class ParticleMath
 {
-    /// <summary>One particle's state.</summary>
-    public readonly record struct Particle(Vector3 Position, float Size, Color Color);
-
     /// <summary>
     /// Particle <paramref name="index"/> of a burst started at <paramref name="origin"/>, <paramref name="age"/> seconds ago;
     /// <paramref name="direction"/> is the burst's main direction in world space, <paramref name="scale"/> the object's size.

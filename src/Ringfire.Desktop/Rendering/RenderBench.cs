@@ -22,7 +22,7 @@ public static class RenderBench
     public const float Warmup = 0.5f;
 
     /// <summary>Runs the measurement and prints the result; returns the exit code.</summary>
-    public static int Run(int objects, float seconds, bool naive, (int W, int H) size, string? screenshot = null)
+    public static int Run(int objects, float seconds, bool naive, (int W, int H) size, string? screenshot = null, bool boxes = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         EngineReset.All();
@@ -31,7 +31,7 @@ public static class RenderBench
         using var renderer = new SceneRenderer();
         view.Fit(GameWindow.Width, GameWindow.Height);
 
-        var camera = BuildScene(objects, out var monsters);
+        var camera = BuildScene(objects, boxes, out var monsters);
         var clock = Stopwatch.StartNew();
         var frames = 0;
         double measureStart = -1;
@@ -77,12 +77,12 @@ public static class RenderBench
 
         var elapsed = measureStart < 0 ? 0 : clock.Elapsed.TotalSeconds - measureStart;
         var fps = elapsed > 0 ? frames / elapsed : 0;
-        Console.WriteLine($"bench render: {objects} objects, {(naive ? "naive DrawSphere" : "batched")}, window {GameWindow.Width}x{GameWindow.Height}, image {view.Box.TargetWidth}x{view.Box.TargetHeight}: {fps:F1} fps ({frames} frames in {elapsed:F2} s)");
+        Console.WriteLine($"bench render: {objects} objects, {(naive ? "naive DrawSphere" : boxes ? "batched boxes" : "batched spheres")}, window {GameWindow.Width}x{GameWindow.Height}, image {view.Box.TargetWidth}x{view.Box.TargetHeight}: {fps:F1} fps ({frames} frames in {elapsed:F2} s)");
         EngineReset.All();
         return 0;
     }
 
-    private static Camera BuildScene(int count, out List<Transform> monsters)
+    private static Camera BuildScene(int count, bool boxes, out List<Transform> monsters)
     {
         var camGo = new GameObject("MainCamera") { Tag = "MainCamera" };
         camGo.Transform.Position = new Vector3(0f, 24f, -13f);
@@ -109,7 +109,7 @@ public static class RenderBench
         {
             var go = new GameObject("Monster");
             var r = go.AddComponent<ShapeRenderer>();
-            r.Shape = MeshShape.Sphere;
+            r.Shape = boxes ? MeshShape.Box : MeshShape.Sphere;
             r.Size = new Vector3(0.8f);
             r.SharedMaterial = materials[i % materials.Length];
             monsters.Add(go.Transform);

@@ -20,7 +20,16 @@ public sealed class SceneRenderer : IDisposable
 
     private const int KindCount = (int)ShapeKind.Slice + SliceSteps;
     private const string FillAmount = "_FillAmount";
+
     private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<TransparentItem> ByGlowThenMesh = (a, b) =>
+    {
+        var c = a.Emission.X.CompareTo(b.Emission.X);
+        c = c != 0 ? c : a.Emission.Y.CompareTo(b.Emission.Y);
+        c = c != 0 ? c : a.Emission.Z.CompareTo(b.Emission.Z);
+        c = c != 0 ? c : a.Emission.W.CompareTo(b.Emission.W);
+        return c != 0 ? c : a.Mesh.CompareTo(b.Mesh);
+    };
 
     private readonly LitShader _shader = new();
     private readonly Mesh[] _meshes = new Mesh[KindCount];
@@ -36,7 +45,8 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _meshes[(int)ShapeKind.Box] = GpuMesh.Upload(MeshData.Box());
-        _meshes[(int)ShapeKind.Sphere] = GpuMesh.Upload(MeshData.Sphere());
+        _meshes[(int)ShapeKind.Sphere] = GpuMesh.Upload(MeshData.GeoSphere(1));
+        _meshes[(int)ShapeKind.SphereLow] = GpuMesh.Upload(MeshData.GeoSphere(0));
         _meshes[(int)ShapeKind.Cylinder] = GpuMesh.Upload(MeshData.Cylinder());
         _meshes[(int)ShapeKind.Cone] = GpuMesh.Upload(MeshData.Cone());
         _meshes[(int)ShapeKind.Quad] = GpuMesh.Upload(MeshData.Quad());
@@ -84,11 +94,14 @@ public sealed class SceneRenderer : IDisposable
             var list = _opaque[k];
             if (list.Count > 0)
             {
+                list.SortByKey();
                 Raylib.DrawMeshInstanced(_meshes[k], _shader.Material, list.Items, list.Count);
             }
         }
 
-        DrawOneByOne(_flashed);
+        // Glowing opaque shapes: grouped by glow and mesh, one draw per group.
+        _flashed.Sort(ByGlowThenMesh);
+        DrawRuns(_flashed);
 
         _transparent.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
@@ -186,7 +199,7 @@ public sealed class SceneRenderer : IDisposable
 
                 var m = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(particle.Position);
                 var glow = new Vector4(particle.Color.R, particle.Color.G, particle.Color.B, 0.35f);
-                _transparent.Add(new TransparentItem((int)ShapeKind.Sphere, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
+                _transparent.Add(new TransparentItem((int)ShapeKind.SphereLow, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
             }
         }
     }
@@ -204,7 +217,7 @@ public sealed class SceneRenderer : IDisposable
         }
         else
         {
-            _opaque[kind].Add(instance);
+            _opaque[kind].Add(instance, Depth(world.Translation));
         }
     }
 
@@ -224,20 +237,6 @@ public sealed class SceneRenderer : IDisposable
         }
 
         return Matrix4x4.Identity;
-    }
-
-    private void DrawOneByOne(List<TransparentItem> items)
-    {
-        for (var i = 0; i < items.Count; i++)
-        {
-            var item = items[i];
-            _run.Clear();
-            _run.Add(item.Instance);
-            _shader.SetEmission(item.Emission);
-            Raylib.DrawMeshInstanced(_meshes[item.Mesh], _shader.Material, _run.Items, 1);
-        }
-
-        _shader.SetEmission(Vector4.Zero);
     }
 
     // Back-to-front order kept; neighbours of the same mesh and emission share one draw.

@@ -21,6 +21,9 @@ public enum ShapeKind
     /// <summary>Flat disc facing up (a quad showing the "circle" sprite).</summary>
     Disc = 5,
 
+    /// <summary>An eight-sided sphere for particles.</summary>
+    SphereLow = 6,
+
     /// <summary>First of the disc slices of a partly filled circle, one mesh per step of fill.</summary>
-    Slice = 6,
+    Slice = 7,
 }

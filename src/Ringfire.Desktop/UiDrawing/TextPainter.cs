@@ -14,7 +14,7 @@ public sealed class TextPainter
     private const int MaxCached = 1024;
 
     private readonly FontSet _fonts;
-    private readonly Dictionary<Text, Layout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A painter using <paramref name="fonts"/>.</summary>
     public TextPainter(FontSet fonts) => _fonts = fonts;
@@ -77,7 +77,7 @@ public sealed class TextPainter
     // 0 left/top, 1 centre/middle, 2 right/bottom.
     private static (int H, int V) Split(TextAnchor a) => ((int)a % 3, (int)a / 3);
 
-    private Layout LayoutOf(Text text, Font font, float size, float spacing, float width)
+    private TextLayout LayoutOf(Text text, Font font, float size, float spacing, float width)
     {
         if (_layouts.TryGetValue(text, out var cached) && cached.Matches(text.Content, size, width, text.Bold))
         {
@@ -89,7 +89,7 @@ public sealed class TextPainter
             _layouts.Clear();
         }
 
-        var layout = new Layout(text.Content, size, width, text.Bold);
+        var layout = new TextLayout(text.Content, size, width, text.Bold);
         foreach (var para in text.Content.Split('\n'))
         {
             if (width <= 1f || Measure(font, para, size, spacing) <= width)
@@ -121,20 +121,4 @@ public sealed class TextPainter
     }
 
     private static float Measure(Font font, string s, float size, float spacing) => Raylib.MeasureTextEx(font, s, size, spacing).X;
-
-    private sealed class Layout(string content, float size, float width, bool bold)
-    {
-        public List<string> Lines { get; } = [];
-
-        public List<float> Widths { get; } = [];
-
-        public bool Matches(string c, float s, float w, bool b) =>
-            b == bold && MathF.Abs(s - size) < 0.01f && MathF.Abs(w - width) < 0.5f && string.Equals(c, content, StringComparison.Ordinal);
-
-        public void Add(string line, float w)
-        {
-            Lines.Add(line);
-            Widths.Add(w);
-        }
-    }
 }

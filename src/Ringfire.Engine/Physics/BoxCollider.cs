@@ -15,11 +15,11 @@ public sealed class BoxCollider : Collider
 
     internal override void ComputeShape(out ColliderShape shape)
     {
-        var t = Transform;
-        var rot = t.Rotation;
+        var pose = WorldPose.Of(Transform);
+        var rot = pose.Rotation;
         shape = default;
-        shape.Center = t.TransformPoint(Center);
-        var h = Vector3.Abs(Size * t.LossyScale) * 0.5f;
+        shape.Center = pose.TransformPoint(Center);
+        var h = Vector3.Abs(Size * pose.Scale) * 0.5f;
         shape.HalfSize = h;
         shape.AxisX = Vector3.Transform(Vector3.UnitX, rot);
         shape.AxisY = Vector3.Transform(Vector3.UnitY, rot);

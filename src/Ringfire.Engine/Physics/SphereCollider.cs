@@ -15,12 +15,12 @@ public sealed class SphereCollider : Collider
 
     internal override void ComputeShape(out ColliderShape shape)
     {
-        var t = Transform;
-        var s = Vector3.Abs(t.LossyScale);
+        var pose = WorldPose.Of(Transform);
+        var s = Vector3.Abs(pose.Scale);
         var r = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         shape = default;
         shape.Sphere = true;
-        shape.Center = Center == Vector3.Zero ? t.Position : t.TransformPoint(Center);
+        shape.Center = Center == Vector3.Zero ? pose.Position : pose.TransformPoint(Center);
         shape.Radius = r;
         shape.Extents = new Vector3(r);
     }

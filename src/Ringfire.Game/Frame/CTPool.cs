@@ -111,7 +111,7 @@ public class CTPool : ResSingleton<CTPool>
         return weapon as T;
     }
 
-    /// <summary>Plays an effect at a point; it goes back to its pool after 2 s if the game is then Playing.</summary>
+    /// <summary>Plays an effect at a point; it goes back to its pool after 2 s, or once play resumes if it is then paused.</summary>
     public void PlayEff(string res, Vector3 centerPos, float scale = 1f)
     {
         var eff = EffPools.Get(res);
@@ -190,16 +190,15 @@ public class CTPool : ResSingleton<CTPool>
                 continue;
             }
 
-            if (p.Frame == Clock.FrameCount || now + 1e-6f < p.Due)
+            // An effect that comes due while play stands still (card panel, result) waits until play goes
+            // on; dropping it would keep the copy out of its pool for good and grow the pool every pause.
+            if (p.Frame == Clock.FrameCount || now + 1e-6f < p.Due || !GameMain.Inst.OnGame)
             {
                 _pendingEffects[kept++] = p;
                 continue;
             }
 
-            if (GameMain.Inst.OnGame)
-            {
-                EffPools.Release(p.Effect);
-            }
+            EffPools.Release(p.Effect);
         }
 
         _pendingEffects.RemoveRange(kept, _pendingEffects.Count - kept);

@@ -152,7 +152,7 @@ public class BaseMonster : Actor
         }
 
         var t = _t ??= Transform;
-        var flat = IsFlatParent(t.Parent);
+        var flat = IsFlatChain(t.Parent);
         var speed = buffs.Count == 0 ? MoveSpeed : RealMoveSpeed;
         var pos = (flat ? t.LocalPosition : t.Position) + (_forward * (speed * deltaTime));
         if (flat)
@@ -186,13 +186,33 @@ public class BaseMonster : Actor
         var p = GameMain.Inst.Player;
         if (p != null)
         {
-            DisFromPlayer = MathF.Abs(Vector3.Distance(Transform.Position, p.Transform.Position));
+            DisFromPlayer = MathF.Abs(Vector3.Distance(WorldPos, p.Transform.Position));
         }
     }
 
-    // A parent at the world origin without turn or scale: local and world positions are the same.
-    private static bool IsFlatParent(Transform? p) =>
-        p == null || (p.Parent == null && p.LocalPosition == Vector3.Zero && p.LocalRotation == Quaternion.Identity && p.LocalScale == Vector3.One);
+    /// <summary>World position, read straight from the local one when every ancestor sits at the origin unturned and unscaled.</summary>
+    public Vector3 WorldPos
+    {
+        get
+        {
+            var t = _t ??= Transform;
+            return IsFlatChain(t.Parent) ? t.LocalPosition : t.Position;
+        }
+    }
+
+    // Ancestors at the world origin without turn or scale: local and world positions are the same.
+    private static bool IsFlatChain(Transform? p)
+    {
+        for (; p != null; p = p.Parent)
+        {
+            if (p.LocalPosition != Vector3.Zero || p.LocalRotation != Quaternion.Identity || p.LocalScale != Vector3.One)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>A hit record, direct or broadcast: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
     public override void OnHit(EventMessage? msg = null)
@@ -204,7 +224,7 @@ public class BaseMonster : Actor
 
         var w = hit.target;
         var wd = hit.baseWeaponData;
-        var d = HorizontalDistance(w.Position, Transform.Position);
+        var d = HorizontalDistance(w.Position, WorldPos);
         if (!Applies(wd, w, d))
         {
             return;

@@ -14,9 +14,9 @@ public sealed class CombatClock : Behaviour
 {
     private static CombatClock? _inst;
 
-    private readonly List<Due<BaseMonster>> _flash = [];
-    private readonly List<Due<BaseMonster>> _return = [];
-    private readonly List<Due<IceWeapon>> _ice = [];
+    private readonly List<Due<BaseMonster>> _flash = new(256);
+    private readonly List<Due<BaseMonster>> _return = new(256);
+    private readonly List<Due<IceWeapon>> _ice = new(16);
 
     /// <summary>Calls waiting in all queues.</summary>
     public static int Pending => _inst == null || _inst.IsDestroyed ? 0 : _inst._flash.Count + _inst._return.Count + _inst._ice.Count;

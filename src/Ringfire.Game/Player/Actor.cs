@@ -15,11 +15,12 @@ public class Actor : BasePart
     public GameObject? Body;
     public int Hp;
     public float MoveSpeed;
-    public List<IBuff> buffs = [];
+    public List<IBuff> buffs = new(2);
     private RoleAniController? _AniController;
 
-    // Snapshot of the buffs at the start of a buff step, reused every step.
-    private readonly List<IBuff> _tickBuffs = [];
+    // Snapshot of the buffs at the start of a buff step, shared by every actor (buff steps do not nest in play).
+    private static IBuff[] _tickBuffs = new IBuff[8];
+    private static bool _ticking;
 
     /// <summary>The animation driver on the actor's own object, cached.</summary>
     public RoleAniController? AniController
@@ -100,18 +101,44 @@ public class Actor : BasePart
             return;
         }
 
-        _tickBuffs.Clear();
-        _tickBuffs.AddRange(buffs);
-        for (var i = 0; i < _tickBuffs.Count; i++)
+        var n = buffs.Count;
+        var nested = _ticking;
+        IBuff[] snap;
+        if (nested)
         {
-            var b = _tickBuffs[i];
-            if (b.Live)
+            snap = new IBuff[n];
+        }
+        else
+        {
+            if (_tickBuffs.Length < n)
             {
-                b.UpdateData(deltaTime);
+                _tickBuffs = new IBuff[Math.Max(n, _tickBuffs.Length * 2)];
             }
+
+            snap = _tickBuffs;
+            _ticking = true;
         }
 
-        _tickBuffs.Clear();
+        buffs.CopyTo(snap);
+        try
+        {
+            for (var i = 0; i < n; i++)
+            {
+                var b = snap[i];
+                if (b.Live)
+                {
+                    b.UpdateData(deltaTime);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snap, 0, n);
+            if (!nested)
+            {
+                _ticking = false;
+            }
+        }
     }
 
     /// <summary>Restarts the listed buff of the record's type, or starts a new one (frost or tear).</summary>

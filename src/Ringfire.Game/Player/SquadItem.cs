@@ -18,7 +18,7 @@ public class SquadItem : BasePart
         ArgumentNullException.ThrowIfNull(d);
         data = d;
         Transform.LocalRotation = EulerMath.FromEuler(0, d.Dir, 0);
-        var rad = Deg.ToRad(d.Dir);
+        var rad = Util.AngleToRadian(d.Dir);
         Transform.LocalPosition = new Vector3(MathF.Sin(rad) * d.Start, 2, MathF.Cos(rad) * d.Start);
         AddItem();
     }

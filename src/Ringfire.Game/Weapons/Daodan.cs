@@ -22,8 +22,8 @@ public class Daodan : BaseWeapon
     {
         var m = s + ((t - s) / 2f);
         var h = Vector3.Distance(s, t) / 2f;
-        var l = Deg.ToRad(angle - 90f);
-        var r = Deg.ToRad(angle + 90f);
+        var l = Util.AngleToRadian(angle - 90f);
+        var r = Util.AngleToRadian(angle + 90f);
         left = m + (h * new Vector3(MathF.Sin(l), 0, MathF.Cos(l)));
         right = m + (h * new Vector3(MathF.Sin(r), 0, MathF.Cos(r)));
     }

@@ -68,6 +68,26 @@ public sealed class ProjectionTests : IDisposable
     }
 
     [Fact]
+    public void A_glowing_material_is_drawn_brighter_than_the_same_colour_without_glow()
+    {
+        var left = Target - new Vector3(2f, 0f, 0f);
+        Shape(left, new Vector3(1f), new EngineColor(0.4f, 0.1f, 0.1f));
+        var glowing = Shape(Target, new Vector3(1f), new EngineColor(0.4f, 0.1f, 0.1f));
+        glowing.Material.Emission = new EngineColor(1f, 1f, 1f, 0.6f);
+        var image = _render.Render(ui: false);
+        Raylib_cs.Color At(Vector3 p)
+        {
+            var s = _camera.WorldToScreenPoint(p);
+            return image[(int)s.X, RenderFixture.Height - 1 - (int)s.Y];
+        }
+
+        var plain = At(left);
+        var lit = At(Target);
+
+        Assert.True(lit.G > plain.G + 80, $"glow {lit} against plain {plain}");
+    }
+
+    [Fact]
     public void A_particle_burst_shows_while_it_lives_and_is_gone_after()
     {
         var go = new GameObject("Burst");
@@ -120,7 +140,7 @@ public sealed class ProjectionTests : IDisposable
 
     private static bool IsYellow(Raylib_cs.Color c) => c.R > 120 && c.G > 120 && c.B < c.R - 60;
 
-    private static void Shape(Vector3 at, Vector3 size, EngineColor color, bool transparent = false)
+    private static ShapeRenderer Shape(Vector3 at, Vector3 size, EngineColor color, bool transparent = false)
     {
         var go = new GameObject("Shape");
         go.Transform.Position = at;
@@ -128,5 +148,6 @@ public sealed class ProjectionTests : IDisposable
         r.Shape = MeshShape.Box;
         r.Size = size;
         r.SharedMaterial = new Material("Test", color, transparent);
+        return r;
     }
 }

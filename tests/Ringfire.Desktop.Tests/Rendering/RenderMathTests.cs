@@ -12,7 +12,7 @@ public sealed class RenderMathTests : IDisposable
 
     public void Dispose() => EngineReset.All();
 
-    public static TheoryData<string> Meshes => ["box", "sphere", "cylinder", "cone", "quad", "disc", "slice"];
+    public static TheoryData<string> Meshes => ["box", "geosphere", "spark", "cylinder", "cone", "quad", "disc", "slice"];
 
     [Theory]
     [MemberData(nameof(Meshes))]
@@ -21,9 +21,10 @@ public sealed class RenderMathTests : IDisposable
         var mesh = name switch
         {
             "box" => MeshData.Box(),
-            "sphere" => MeshData.Sphere(),
             "cylinder" => MeshData.Cylinder(),
             "cone" => MeshData.Cone(),
+            "geosphere" => MeshData.GeoSphere(1),
+            "spark" => MeshData.GeoSphere(0),
             "disc" => MeshData.Disc(),
             "slice" => MeshData.Disc(0.3f),
             _ => MeshData.Quad(),
@@ -80,6 +81,11 @@ public sealed class RenderMathTests : IDisposable
         animator.SetTrigger("T_Death");
         var fallen = Moved(t + 5f);
         Assert.True(MathF.Abs(fallen.Z) > 0.9f && fallen.Y < 0f, $"the body lies down: {fallen}");
+
+        // Taken from the pool and sent walking again: upright.
+        host.Frame(1f);
+        animator.SetBool("B_Run", true);
+        Assert.True(Moved(Ringfire.Engine.Time.Clock.FrameTime).Y > 0.9f);
     }
 
     [Fact]

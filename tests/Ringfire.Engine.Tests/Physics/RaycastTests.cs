@@ -69,6 +69,19 @@ public sealed class RaycastTests : EngineTest
         box.Transform.LocalScale = new Vector3(4, 1, 1);
         Assert.True(PhysicsWorld.Raycast(ray, out hit, 100f));
         Assert.Equal(4.5f, hit.Distance, 4);
+
+        // Under a turned, stretched parent: the parent's x (scaled 2) points along world -z.
+        GameObject.Destroy(box);
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(0, 0, 10);
+        parent.Transform.Rotation = EulerMath.FromEuler(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 1, 1);
+        var child = Box("child", Vector3.Zero);
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        Assert.Equal(8f, child.Transform.Position.Z, 4);
+        Assert.True(PhysicsWorld.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out hit, 100f));
+        Assert.Equal(7f, hit.Distance, 4);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class RegistryTests : GameTest
     }
 
     [Fact]
-    public void An_effect_returns_to_its_pool_after_two_seconds_only_while_playing()
+    public void An_effect_returns_to_its_pool_after_two_seconds_once_play_is_on()
     {
         var pool = CTPool.Inst;
         var effects = pool.EffPools.getPool("pfZidan_hit")!;
@@ -100,10 +100,15 @@ public sealed class RegistryTests : GameTest
         Frames(3);
         Assert.Equal(0, effects.countActive);
 
+        // Due while play stands still: it waits and goes back once play resumes, so pauses do not leak copies.
         pool.PlayEff("pfZidan_hit", Vector3.Zero);
-        Main.SetState(GameState.End);
+        Main.SetState(GameState.Pause);
         Frames(110);
         Assert.Equal(1, effects.countActive);
+        Assert.Equal(1, pool.PendingEffectCount);
+        Main.SetState(GameState.Playing);
+        Frames(1);
+        Assert.Equal(0, effects.countActive);
         Assert.Equal(0, pool.PendingEffectCount);
 
         // A reload mid-wait: the wait died with the old game object, so the effect stays out.

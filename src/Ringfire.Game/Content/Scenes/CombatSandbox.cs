@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
@@ -10,6 +11,8 @@ namespace Ringfire.Game.Content.Scenes;
 /// <summary>A debug option: monsters placed by hand around the player, so the fight can be watched without spawn waves.</summary>
 public static class CombatSandbox
 {
+    static CombatSandbox() => EngineReset.Register(static () => Enabled = false);
+
     /// <summary>When set before the "Game" scene is built, the player also gets a <see cref="SandboxSpawner"/>.</summary>
     public static bool Enabled { get; set; }
 
@@ -27,7 +30,7 @@ public static class CombatSandbox
         var placed = 0;
         for (var i = 0; i < count; i++)
         {
-            var b = Deg.ToRad(startAngle + (360f * i / count));
+            var b = Util.AngleToRadian(startAngle + (360f * i / count));
             var pos = new Vector3(centre.X + (MathF.Sin(b) * radius), 0, centre.Z + (MathF.Cos(b) * radius));
             if (CTPool.Inst.GetMonster(MonsterTemplates.MonsterName, pos, d) != null)
             {

@@ -108,7 +108,7 @@ public static class MonsterTemplates
             var x = ((i % 2 == 0) ? -0.2f : 0.18f) + (0.05f * i);
             var y = (0.35f + (0.17f * i)) * squash;
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i % 2 == 0 ? 0.6f : -0.5f) + (0.1f * i));
-            Piece("Crack" + i, t, MeshShape.Box, new Vector3(0.36f, 0.05f, 0.04f), new Vector3(x, y, 0.41f), Crack, turn, Actor.DecorTag);
+            Piece("Crack" + i, t, MeshShape.Box, new Vector3(0.24f, 0.04f, 0.04f), new Vector3(x, y, 0.38f), Crack, turn, Actor.DecorTag);
         }
 
         return b;
