@@ -55,10 +55,12 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(vsync ? 60 : 0);
 
         var monitor = Raylib.GetCurrentMonitor();
-        var fallback = WindowSettings.Default(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var fallback = WindowSettings.Default(mw, mh);
         var settings = size is { } s
             ? fallback with { Width = s.W, Height = s.H }
-            : store?.Load() ?? fallback;
+            : FitMonitor(store?.Load(), fallback, Raylib.GetMonitorPosition(monitor), mw, mh);
 
         var window = new GameWindow(size is null ? store : null, settings) { _open = true };
         Raylib.SetWindowSize(settings.Width, settings.Height);
@@ -68,6 +70,20 @@ public sealed class GameWindow : IDisposable
         }
 
         return window;
+    }
+
+    // A remembered window that no longer fits the monitor (another screen, a lower resolution) starts afresh.
+    private static WindowSettings FitMonitor(WindowSettings? saved, WindowSettings fallback, Vector2 monitorPos, int mw, int mh)
+    {
+        if (saved == null || mw <= 0 || mh <= 0)
+        {
+            return saved ?? fallback;
+        }
+
+        var fits = saved.Width <= mw && saved.Height <= mh
+            && saved.X + (saved.Width / 2) >= monitorPos.X && saved.X + (saved.Width / 2) <= monitorPos.X + mw
+            && saved.Y >= monitorPos.Y - 8 && saved.Y + 40 <= monitorPos.Y + mh;
+        return fits ? saved : fallback;
     }
 
     /// <summary>Handles the window keys of this frame (fullscreen toggles).</summary>
