@@ -13,9 +13,8 @@ public sealed class BoxCollider : Collider
     /// <summary>Edge lengths in local units.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal override void ComputeShape(out ColliderShape shape)
+    internal override void ComputeShape(in WorldPose pose, out ColliderShape shape)
     {
-        var pose = WorldPose.Of(Transform);
         var rot = pose.Rotation;
         shape = default;
         shape.Center = pose.TransformPoint(Center);

@@ -52,7 +52,7 @@ public abstract class Collider : Component
     {
         get
         {
-            ComputeShape(out var s);
+            ComputeShape(WorldPose.Of(Transform), out var s);
             return Bounds.FromMinMax(s.Center - s.Extents, s.Center + s.Extents);
         }
     }
@@ -66,8 +66,8 @@ public abstract class Collider : Component
     /// <summary>Set when the collider was switched off since the last physics step: its contacts begin anew.</summary>
     internal bool ContactReset { get; private set; }
 
-    /// <summary>The world shape from the transform as it is now.</summary>
-    internal abstract void ComputeShape(out ColliderShape shape);
+    /// <summary>The world shape for the transform's world pose.</summary>
+    internal abstract void ComputeShape(in WorldPose pose, out ColliderShape shape);
 
     internal override void OnRemoved() => PhysicsWorld.OnColliderRemoved(this);
 

@@ -7,8 +7,9 @@ namespace Ringfire.Engine.Physics;
 /// <summary>
 /// Finds the trigger contacts that began this step.
 /// Broad phase: a uniform grid over the floor plane (x, z). Every collider no wider than a cell sits in the one
-/// cell of its centre, so any partner is in the 3 × 3 cells around it. The grid is a hashed table keyed by cell
-/// and layer, laid out by a counting sort in reused arrays (a steady step allocates nothing). For each pair of
+/// cell of its centre, so any partner is in the 3 × 3 cells around it. The grid has one bucket per layer and cell
+/// (dense over the window the colliders span, hashed when that window is too sparse), laid out by a counting
+/// sort in reused arrays, so a steady step allocates nothing. For each pair of
 /// layers that meet, only the colliders of the smaller of the two layers look up the other's cells, so a big
 /// crowd on a layer that does not meet itself (monsters) costs one pass. Colliders wider than a cell look up
 /// the cells they cover, or everything when they cover too many.
@@ -26,6 +27,7 @@ internal sealed class ContactFinder
     // that of the box, which narrows the cells a lookup scans.
     private readonly float[] _maxExtX = new float[Layers.Count];
     private readonly float[] _maxExtZ = new float[Layers.Count];
+
     // Touching pairs (ids low and high) and the step they were last seen touching.
     private readonly Dictionary<long, int> _contacts = [];
     private int _step;
@@ -34,6 +36,9 @@ internal sealed class ContactFinder
     private ColliderBox[] _boxes = new ColliderBox[256];
     private ColliderShape[] _shapes = new ColliderShape[256];
     private int _activeCount;
+    private Transform? _lastParent;
+    private bool _lastParentActive;
+    private WorldPose _lastParentPose;
 
     private int[] _bucketStart = new int[1025];
     private int[] _cursor = new int[1024];
@@ -140,13 +145,38 @@ internal sealed class ContactFinder
             }
 
             var go = c.GameObject;
-            if (!go.ActiveInHierarchy)
+            var t = go.Transform;
+            var parent = t.Parent;
+            if (!go.ActiveSelf)
             {
                 continue;
             }
 
+            // Colliders under one parent (a pool's root) come in runs: walk that parent's chain once per run.
+            WorldPose pose;
+            if (parent == null)
+            {
+                pose = WorldPose.Of(t);
+            }
+            else
+            {
+                if (!ReferenceEquals(parent, _lastParent))
+                {
+                    _lastParent = parent;
+                    _lastParentActive = parent.GameObject.ActiveInHierarchy;
+                    _lastParentPose = _lastParentActive ? WorldPose.Of(parent) : default;
+                }
+
+                if (!_lastParentActive)
+                {
+                    continue;
+                }
+
+                pose = WorldPose.Under(_lastParentPose, t);
+            }
+
             ref var shape = ref _shapes[_activeCount];
-            c.ComputeShape(out shape);
+            c.ComputeShape(pose, out shape);
             var centre = shape.Center;
             var ext = shape.Extents;
             var layer = go.Layer & 31;
@@ -183,6 +213,8 @@ internal sealed class ContactFinder
 
             _active[_activeCount++] = c;
         }
+
+        _lastParent = null;
 
         // Drop references past the end so destroyed objects are not kept alive.
         for (var i = _activeCount; i < _active.Length && _active[i] != null; i++)
@@ -259,9 +291,7 @@ internal sealed class ContactFinder
             }
 
             var bucket = Bucket(box.CellX, box.CellZ, box.Layer);
-            ref var e = ref _sorted[_cursor[bucket]++];
-            e.Collider = i;
-            e.Box = box;
+            _sorted[_cursor[bucket]++] = GridEntry.Of(i, in box);
         }
     }
 
@@ -273,7 +303,7 @@ internal sealed class ContactFinder
         for (var p = 0; p < _entryCount; p++)
         {
             ref var e = ref _sorted[p];
-            var layer = e.Box.Layer;
+            var layer = e.Layer;
             var others = Layers.MeetMask(layer) & _presentLayers;
             while (others != 0)
             {
@@ -288,8 +318,7 @@ internal sealed class ContactFinder
                     continue;
                 }
 
-                ref var b = ref e.Box;
-                ScanArea(ref e, Cell(b.MinX - _maxExtX[m]), Cell(b.MaxX + _maxExtX[m]), Cell(b.MinZ - _maxExtZ[m]), Cell(b.MaxZ + _maxExtZ[m]), m, m == layer);
+                ScanArea(ref e, Cell(e.MinX - _maxExtX[m]), Cell(e.MaxX + _maxExtX[m]), Cell(e.MinZ - _maxExtZ[m]), Cell(e.MaxZ + _maxExtZ[m]), m, m == layer);
             }
         }
 
@@ -334,7 +363,7 @@ internal sealed class ContactFinder
                 for (int q = _bucketStart[h], end = _bucketStart[h + 1]; q < end; q++)
                 {
                     ref var o = ref _sorted[q];
-                    if (o.Box.CellX == x && o.Box.CellZ == z && o.Box.Layer == layer)
+                    if (o.CellX == x && o.CellZ == z && o.Layer == layer)
                     {
                         TestEntry(ref me, ref o, onlyEarlier);
                     }
@@ -345,22 +374,15 @@ internal sealed class ContactFinder
 
     private void TestEntry(ref GridEntry me, ref GridEntry o, bool onlyEarlier)
     {
-        ref var a = ref me.Box;
-        ref var b = ref o.Box;
         if ((onlyEarlier && o.Collider >= me.Collider) ||
-            a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxZ < b.MinZ || b.MaxZ < a.MinZ || a.MaxY < b.MinY || b.MaxY < a.MinY)
+            me.MaxX < o.MinX || o.MaxX < me.MinX || me.MaxZ < o.MinZ || o.MaxZ < me.MinZ || me.MaxY < o.MinY || o.MaxY < me.MinY)
         {
             return;
         }
 
-        if (me.Collider < o.Collider)
-        {
-            Narrow(me.Collider, ref a, o.Collider, ref b);
-        }
-        else
-        {
-            Narrow(o.Collider, ref b, me.Collider, ref a);
-        }
+        var i = Math.Min(me.Collider, o.Collider);
+        var j = Math.Max(me.Collider, o.Collider);
+        Narrow(i, ref _boxes[i], j, ref _boxes[j]);
     }
 
     private void FindBigPairs(int k)
@@ -372,7 +394,7 @@ internal sealed class ContactFinder
             TestColliders(_big[b], i);
         }
 
-        var me = new GridEntry { Collider = i, Box = box };
+        var me = GridEntry.Of(i, in box);
 
         // Small partners sit in a cell whose centre lies within half a cell of the box.
         var x0 = Cell(box.MinX) - 1;

@@ -1,8 +1,30 @@
 namespace Ringfire.Engine.Physics;
 
-/// <summary>A small collider in its grid cell, with a copy of its box so a cell's scan reads one array.</summary>
+/// <summary>A small collider in its grid cell with its world box: just what a cell's scan reads, side by side.</summary>
 internal struct GridEntry
 {
     public int Collider;
-    public ColliderBox Box;
+    public int CellX;
+    public int CellZ;
+    public int Layer;
+    public float MinX;
+    public float MinY;
+    public float MinZ;
+    public float MaxX;
+    public float MaxY;
+    public float MaxZ;
+
+    public static GridEntry Of(int collider, in ColliderBox box) => new()
+    {
+        Collider = collider,
+        CellX = box.CellX,
+        CellZ = box.CellZ,
+        Layer = box.Layer,
+        MinX = box.MinX,
+        MinY = box.MinY,
+        MinZ = box.MinZ,
+        MaxX = box.MaxX,
+        MaxY = box.MaxY,
+        MaxZ = box.MaxZ,
+    };
 }

@@ -7,8 +7,8 @@ internal static class Overlap
 {
     public static bool Test(Collider a, Collider b)
     {
-        a.ComputeShape(out var sa);
-        b.ComputeShape(out var sb);
+        a.ComputeShape(WorldPose.Of(a.Transform), out var sa);
+        b.ComputeShape(WorldPose.Of(b.Transform), out var sb);
         return Test(in sa, in sb);
     }
 

@@ -65,7 +65,7 @@ public static class PhysicsWorld
                 continue;
             }
 
-            c.ComputeShape(out var shape);
+            c.ComputeShape(WorldPose.Of(c.Transform), out var shape);
             if (RayTest.Intersect(in shape, in ray, maxDistance, out var d, out var n) && d < best)
             {
                 best = d;
@@ -106,7 +106,7 @@ public static class PhysicsWorld
                 continue;
             }
 
-            c.ComputeShape(out var shape);
+            c.ComputeShape(WorldPose.Of(c.Transform), out var shape);
             if (RayTest.Intersect(in shape, in ray, maxDistance, out var d, out var n))
             {
                 results.Add(new RaycastHit(c, ray.GetPoint(d), n, d));

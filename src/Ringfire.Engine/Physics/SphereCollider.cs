@@ -13,9 +13,8 @@ public sealed class SphereCollider : Collider
     /// <summary>Radius in local units.</summary>
     public float Radius { get; set; } = 0.5f;
 
-    internal override void ComputeShape(out ColliderShape shape)
+    internal override void ComputeShape(in WorldPose pose, out ColliderShape shape)
     {
-        var pose = WorldPose.Of(Transform);
         var s = Vector3.Abs(pose.Scale);
         var r = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         shape = default;

@@ -6,7 +6,7 @@ namespace Ringfire.Engine.Physics;
 /// <summary>
 /// A transform's world position, rotation and scale in one walk up the parents (the transform's own
 /// properties each walk the chain again). Same rules as <see cref="Transform"/>: a point is scaled by the
-/// product of the scales, then turned and moved.
+/// product of the scales, then turned and moved. Local rotations are kept normalised, so their products are too.
 /// </summary>
 internal readonly struct WorldPose
 {
@@ -24,17 +24,14 @@ internal readonly struct WorldPose
     public static WorldPose Of(Transform t)
     {
         var parent = t.Parent;
-        if (parent == null)
-        {
-            return new WorldPose(t.LocalPosition, t.LocalRotation, t.LocalScale);
-        }
-
-        var p = Of(parent);
-        return new WorldPose(
-            p.Position + Vector3.Transform(t.LocalPosition * p.Scale, p.Rotation),
-            Quaternion.Normalize(p.Rotation * t.LocalRotation),
-            p.Scale * t.LocalScale);
+        return parent == null ? new WorldPose(t.LocalPosition, t.LocalRotation, t.LocalScale) : Under(Of(parent), t);
     }
+
+    /// <summary>The pose of <paramref name="child"/> given its parent's pose.</summary>
+    public static WorldPose Under(in WorldPose parent, Transform child) => new(
+        parent.Position + Vector3.Transform(child.LocalPosition * parent.Scale, parent.Rotation),
+        parent.Rotation * child.LocalRotation,
+        parent.Scale * child.LocalScale);
 
     /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);

@@ -153,6 +153,8 @@ public sealed class TriggerContactTests : EngineTest
         Assert.True(Layers.GetCollision(8, 9));
         Assert.Equal((1 << 8) | (1 << 9), Layers.GetMask("Shot", "Foe", "Nothing"));
         Assert.Equal(-1, Layers.NameToLayer("Nothing"));
+        Assert.Throws<ArgumentException>(() => Layers.Define(10, "Shot"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.SetCollision(32, 0, true));
     }
 
     public static TheoryData<string, bool> ShapePairs => new()
