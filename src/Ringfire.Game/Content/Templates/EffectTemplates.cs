@@ -50,21 +50,39 @@ public static class EffectTemplates
             e.Spread = 180f;
         }));
 
-        TemplateLibrary.Register(Frost, static () => Root(Frost, Color.FromHex("#BDF3FF"), 12, 0.9f, 0.7f, 0.2f, e =>
+        // Frost: a translucent shell of ice over the monster, a frosty disc under it and rising sparkles.
+        TemplateLibrary.Register(Frost, static () =>
         {
-            e.EndColor = Color.FromHex("#6FE3FF00");
-            e.Looping = true;
-            e.Direction = Vector3.UnitY;
-            e.Spread = 60f;
-        }));
+            var go = Root(Frost, Color.FromHex("#E6FBFF"), 14, 1.0f, 0.8f, 0.16f, e =>
+            {
+                e.EndColor = Color.FromHex("#6FE3FF00");
+                e.Looping = true;
+                e.PlayOnEnable = true;
+                e.Direction = Vector3.UnitY;
+                e.Spread = 70f;
+            });
+            Piece("Shell", go.Transform, MeshShape.Capsule, new Vector3(1.25f, 1.75f, 1.1f), new Vector3(0, 0.8f, 0),
+                Glow("FrostShell", Color.FromHex("#8FE6FF").WithAlpha(0.38f), 0.25f, transparent: true));
+            Piece("Disc", go.Transform, MeshShape.Cylinder, new Vector3(1.7f, 0.03f, 1.7f), new Vector3(0, 0.03f, 0),
+                Mat("FrostDisc", Color.FromHex("#DFF8FF").WithAlpha(0.5f), transparent: true));
+            return go;
+        });
 
-        TemplateLibrary.Register(Tear, static () => Root(Tear, Color.FromHex("#D0163A"), 8, 0.7f, 1.2f, 0.14f, e =>
+        // Tear: dripping red and a red ring under the monster.
+        TemplateLibrary.Register(Tear, static () =>
         {
-            e.Looping = true;
-            e.Gravity = -6f;
-            e.Direction = Vector3.UnitY;
-            e.Spread = 40f;
-        }));
+            var go = Root(Tear, Color.FromHex("#D0163A"), 10, 0.7f, 1.4f, 0.15f, e =>
+            {
+                e.Looping = true;
+                e.PlayOnEnable = true;
+                e.Gravity = -6f;
+                e.Direction = Vector3.UnitY;
+                e.Spread = 40f;
+            });
+            Piece("Ring", go.Transform, MeshShape.Cylinder, new Vector3(1.5f, 0.03f, 1.5f), new Vector3(0, 0.04f, 0),
+                Mat("TearRing", Color.FromHex("#D0163A").WithAlpha(0.45f), transparent: true));
+            return go;
+        });
     }
 
     private static GameObject Root(string name, Color color, int count, float lifetime, float speed, float size, Action<ParticleEffect> setup)
