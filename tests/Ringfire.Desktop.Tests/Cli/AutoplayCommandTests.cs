@@ -1,0 +1,57 @@
+using Ringfire.Desktop.Cli;
+using Ringfire.Engine.Hosting;
+
+namespace Ringfire.Desktop.Tests.Cli;
+
+public sealed class AutoplayCommandTests : IDisposable
+{
+    public AutoplayCommandTests() => EngineReset.All();
+
+    [Theory]
+    [InlineData("1-10", true, 1, 10)]
+    [InlineData("4", true, 4, 4)]
+    [InlineData("3-3", true, 3, 3)]
+    [InlineData("0-2", false, 0, 0)]
+    [InlineData("5-3", false, 0, 0)]
+    [InlineData("1-2-3", false, 0, 0)]
+    [InlineData("a-b", false, 0, 0)]
+    [InlineData("-2", false, 0, 0)]
+    public void Stage_ranges(string text, bool ok, int from, int to)
+    {
+        Assert.Equal(ok, AutoplayCommand.TryParseStages(text, out var a, out var b));
+        if (ok)
+        {
+            Assert.Equal((from, to), (a, b));
+        }
+    }
+
+    [Fact]
+    public void One_line_per_stage_then_the_total_and_the_same_lines_for_the_same_seed()
+    {
+        string Play()
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, AutoplayCommand.Run("1-2", 2, 3, 0.25f, false, output, TextWriter.Null));
+            return output.ToString();
+        }
+
+        var first = Play();
+        var lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("stage  1: wins", lines[0]);
+        Assert.StartsWith("stage  2: wins", lines[1]);
+        Assert.StartsWith("total", lines[2]);
+        Assert.Matches(@"mean length +\d+\.\d s, mean health left \d\.\d\d", lines[0]);
+        Assert.Equal(first, Play());
+    }
+
+    [Fact]
+    public void A_bad_range_is_a_usage_error()
+    {
+        var error = new StringWriter();
+        Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run("9-1", 1, 1, 0.25f, false, TextWriter.Null, error));
+        Assert.Contains("--stages", error.ToString());
+    }
+
+    public void Dispose() => EngineReset.All();
+}
