@@ -20,6 +20,10 @@ public sealed class SceneRenderer : IDisposable
 
     private const int KindCount = (int)ShapeKind.Slice + SliceSteps;
     private const string FillAmount = "_FillAmount";
+    private const float ShadowSize = 1.1f;
+    private const float ShadowHeight = 0.04f;
+    private const float ShadowMaxHeight = 3f;
+    private static readonly Engine.Rendering.Color Shadow = new(0f, 0f, 0f, 0.3f);
 
     private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<TransparentItem> ByGlowThenMesh = (a, b) =>
@@ -38,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<TransparentItem> _transparent = [];
     private readonly List<ShapeRenderer> _renderers = [];
     private readonly List<ParticleEffect> _effects = [];
+    private readonly List<Animator> _animators = [];
     private readonly InstanceList _run = new();
     private Matrix4x4 _view;
 
@@ -78,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
 
         _view = camera.ViewMatrix;
         Collect();
+        CollectShadows();
         CollectParticles();
 
         Rlgl.DrawRenderBatchActive();
@@ -171,6 +177,34 @@ public sealed class SceneRenderer : IDisposable
         }
 
         LastShapeCount = count;
+    }
+
+    // A soft dark disc on the floor under every animated character grounds it.
+    private void CollectShadows()
+    {
+        _animators.Clear();
+        SceneRegistry.FindAll(_animators);
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            var a = _animators[i];
+            if (!a.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var t = a.Transform;
+            var p = t.Position;
+            if (p.Y is < -1f or > ShadowMaxHeight)
+            {
+                continue;
+            }
+
+            var scale = t.LossyScale;
+            var d = ShadowSize * MathF.Max(scale.X, scale.Z);
+            var at = new Vector3(p.X, ShadowHeight, p.Z);
+            var m = Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(at);
+            _transparent.Add(new TransparentItem((int)ShapeKind.Disc, GlMatrices.Instance(m, Shadow), Depth(at), Vector4.Zero));
+        }
     }
 
     private void CollectParticles()

@@ -54,8 +54,9 @@ public class Daodan : BaseWeapon
         if (Target != null && !Target.IsDestroyed)
         {
             CurveV3s[2] = Target.Position;
-            var p = CurveMove.Bezier(curTime / lastTime, CurveV3s);
-            var q = CurveMove.Bezier((curTime + deltaTime) / lastTime, CurveV3s);
+            // A target on the muzzle gives a flight of no time: the missile is at the curve's end at once.
+            var p = CurveMove.Bezier(lastTime > 0 ? curTime / lastTime : 1f, CurveV3s);
+            var q = CurveMove.Bezier(lastTime > 0 ? (curTime + deltaTime) / lastTime : 1f, CurveV3s);
             Transform.Position = p;
             LookTarget(p, q);
         }

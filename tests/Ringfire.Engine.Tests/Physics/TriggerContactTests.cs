@@ -85,16 +85,22 @@ public sealed class TriggerContactTests : EngineTest
         parent.SetActive(true);
         Host.FixedStep();
         Assert.Equal(4, a.Enters);
+        parent.SetActive(false);
+        Host.FixedStep();
+        Assert.Equal(0, PhysicsWorld.ContactCount);
+        parent.SetActive(true);
+        Host.FixedStep();
+        Assert.Equal(5, a.Enters);
 
         // The collider's own switch works the same way.
         var col = b.GetComponent<SphereCollider>()!;
         col.Enabled = false;
         Host.FixedStep();
-        Assert.Equal(4, a.Enters);
+        Assert.Equal(5, a.Enters);
         col.Enabled = true;
         Host.FixedStep();
-        Assert.Equal(5, a.Enters);
-        Assert.Equal(5, b.Enters);
+        Assert.Equal(6, a.Enters);
+        Assert.Equal(6, b.Enters);
     }
 
     [Fact]
