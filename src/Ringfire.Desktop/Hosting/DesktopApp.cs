@@ -36,7 +36,17 @@ public sealed class DesktopApp
     public int Run()
     {
         DataFolders.SetOverride(_options.DataDir);
-        var folders = DataFolders.Current.EnsureCreated();
+        DataFolders folders;
+        try
+        {
+            folders = DataFolders.Current.EnsureCreated();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used ({DataFolders.Current.DataDir}): {e.Message}");
+            return Failed;
+        }
+
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach(log);
 

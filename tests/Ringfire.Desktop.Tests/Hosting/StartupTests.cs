@@ -64,6 +64,20 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_ends_with_a_message_and_exit_1()
+    {
+        Directory.CreateDirectory(_dir);
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var (code, output) = GameProcess.Run(null, TimeSpan.FromSeconds(20), null, "--data-dir", Path.Combine(blocker, "data"), "--frames", "1");
+
+        Assert.Equal(DesktopApp.Failed, code);
+        Assert.Contains("data folder cannot be used", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);
