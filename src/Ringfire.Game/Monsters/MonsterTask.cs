@@ -211,6 +211,10 @@ public sealed class MonsterTask
         {
             MonsterStateDic[monster.MonsterID] = true;
         }
+        else
+        {
+            DieMonsterNums++;
+        }
     }
 
     /// <summary>Offers the row's cards, if any, and completes the task.</summary>

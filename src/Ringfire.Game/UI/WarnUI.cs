@@ -18,6 +18,12 @@ public class WarnUI : UIBase
     /// <summary>The drawn part of the marker; nudged inward so that all of it stays on the canvas.</summary>
     public RectTransform? Icon;
 
+    /// <summary>Canvas units at the top kept clear of the icon (the HUD's header).</summary>
+    public float TopInset;
+
+    /// <summary>Canvas units at the bottom kept clear of the icon (the banner strip).</summary>
+    public float BottomInset;
+
     /// <summary>Pulls a position that lies outside half the canvas back in by <paramref name="offset"/>.</summary>
     public static float Check(float x, float max, float offset) =>
         Math.Abs(x) > max * 0.5f ? (Math.Abs(x) - offset) * Math.Clamp(x, -1, 1) : x;
@@ -41,7 +47,7 @@ public class WarnUI : UIBase
         if (Icon != null)
         {
             var half = Icon.SizeDelta * 0.5f;
-            Icon.AnchoredPosition = new Vector2(Inside(x, size.X, half.X), Inside(y, size.Y, half.Y));
+            Icon.AnchoredPosition = new Vector2(Inside(x, size.X, half.X, 0, 0), Inside(y, size.Y, half.Y, TopInset, BottomInset));
         }
 
         closeCall = callback;
@@ -72,10 +78,11 @@ public class WarnUI : UIBase
     }
 
     // How far the icon must move from the marker's position so that it ends inside the canvas.
-    private static float Inside(float at, float size, float half)
+    private static float Inside(float at, float size, float half, float topInset, float bottomInset)
     {
-        var limit = (size * 0.5f) - half;
-        return at > limit ? limit - at : at < -limit ? -limit - at : 0;
+        var low = -(size * 0.5f) + half + bottomInset;
+        var high = (size * 0.5f) - half - topInset;
+        return at > high ? high - at : at < low ? low - at : 0;
     }
 
     private static Vector2 CanvasSize(Canvas? canvas) => canvas != null ? canvas.Size : Canvas.ReferenceResolution;

@@ -18,6 +18,12 @@ public static class HudTemplates
     public const string GamePanelName = "OnGamePanel";
     public const string HpRowName = "HpUI";
 
+    /// <summary>Height of the band at the top that holds the title and the bars.</summary>
+    public const float HeaderHeight = 250;
+
+    /// <summary>Height of the banner strip that may sit at the bottom of the screen.</summary>
+    public const float BannerHeight = 120;
+
     private static readonly Color Panel = new(0.08f, 0.09f, 0.14f, 0.78f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Stage = new(0.95f, 0.42f, 0.2f);
@@ -83,7 +89,7 @@ public static class HudTemplates
         var panel = go.AddComponent<OnGamePanel>();
         panel.Type = PanelType.OnGame;
 
-        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, 250), new Color(0.05f, 0.06f, 0.1f, 0.35f));
+        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, HeaderHeight), new Color(0.05f, 0.06f, 0.1f, 0.35f));
         header.RaycastTarget = false;
         header.RectTransform.SetAnchor(new Vector2(0.5f, 1));
         header.RectTransform.Pivot = new Vector2(0.5f, 1);
@@ -133,7 +139,10 @@ public static class HudTemplates
         var mark = UIFactory.CreateText("Mark", icon, "!", 64, Color.White, new Vector2(100, 100));
         mark.Bold = true;
         mark.RaycastTarget = false;
-        rt.GameObject.AddComponent<WarnUI>().Icon = icon;
+        var warn = rt.GameObject.AddComponent<WarnUI>();
+        warn.Icon = icon;
+        warn.TopInset = HeaderHeight;
+        warn.BottomInset = BannerHeight;
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }
