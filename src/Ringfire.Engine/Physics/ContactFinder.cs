@@ -175,10 +175,22 @@ internal sealed class ContactFinder
                 pose = WorldPose.Under(_lastParentPose, t);
             }
 
-            ref var shape = ref _shapes[_activeCount];
-            c.ComputeShape(pose, out shape);
-            var centre = shape.Center;
-            var ext = shape.Extents;
+            // Spheres live in their box alone; only boxes need the full shape for the narrow phase.
+            Vector3 centre, ext;
+            var sphere = c is SphereCollider;
+            if (sphere)
+            {
+                ((SphereCollider)c).ComputeSphere(in pose, out centre, out var r);
+                ext = new Vector3(r);
+            }
+            else
+            {
+                ref var shape = ref _shapes[_activeCount];
+                c.ComputeShape(pose, out shape);
+                centre = shape.Center;
+                ext = shape.Extents;
+            }
+
             var layer = go.Layer & 31;
             ref var box = ref _boxes[_activeCount];
             box.MinX = centre.X - ext.X;
@@ -192,7 +204,7 @@ internal sealed class ContactFinder
             box.CellZ = Cell(centre.Z);
             box.Id = c.Id;
             box.Owner = go.Id;
-            box.Sphere = shape.Sphere;
+            box.Sphere = sphere;
             box.Reset = c.ContactReset;
             box.Big = ext.X * 2f > _cellSize || ext.Z * 2f > _cellSize || !float.IsFinite(centre.X) || !float.IsFinite(centre.Z);
             _presentLayers |= 1u << layer;
@@ -456,7 +468,15 @@ internal sealed class ContactFinder
                 return;
             }
         }
-        else if (!Overlap.Test(in _shapes[i], in _shapes[j]))
+        else if (a.Sphere || b.Sphere)
+        {
+            var sphere = SphereOf(ref a.Sphere ? ref a : ref b);
+            if (!Overlap.SphereBox(in sphere, in _shapes[a.Sphere ? j : i]))
+            {
+                return;
+            }
+        }
+        else if (!Overlap.BoxBox(in _shapes[i], in _shapes[j]))
         {
             return;
         }
@@ -474,6 +494,15 @@ internal sealed class ContactFinder
         {
             _begins.Add(((long)i << 32) | (uint)j);
         }
+    }
+
+    private static ColliderShape SphereOf(ref ColliderBox box)
+    {
+        var shape = default(ColliderShape);
+        shape.Sphere = true;
+        shape.Center = new Vector3((box.MinX + box.MaxX) * 0.5f, (box.MinY + box.MaxY) * 0.5f, (box.MinZ + box.MaxZ) * 0.5f);
+        shape.Radius = (box.MaxX - box.MinX) * 0.5f;
+        return shape;
     }
 
     private void Dispatch()

@@ -15,12 +15,19 @@ public sealed class SphereCollider : Collider
 
     internal override void ComputeShape(in WorldPose pose, out ColliderShape shape)
     {
-        var s = Vector3.Abs(pose.Scale);
-        var r = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        ComputeSphere(in pose, out var center, out var r);
         shape = default;
         shape.Sphere = true;
-        shape.Center = Center == Vector3.Zero ? pose.Position : pose.TransformPoint(Center);
+        shape.Center = center;
         shape.Radius = r;
         shape.Extents = new Vector3(r);
+    }
+
+    /// <summary>World centre and radius.</summary>
+    internal void ComputeSphere(in WorldPose pose, out Vector3 center, out float radius)
+    {
+        var s = Vector3.Abs(pose.Scale);
+        radius = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        center = Center == Vector3.Zero ? pose.Position : pose.TransformPoint(Center);
     }
 }
