@@ -58,7 +58,7 @@ public sealed class DesktopApp
 
         Prefs.Use(FilePrefsBackend.ForCurrentUser());
         using var platform = DesktopPlatform.Install(folders);
-        var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.DataDir, "window.json"));
+        var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
         try
         {

@@ -48,8 +48,9 @@ public sealed class WindowSmokeTests : IDisposable
     public void Closing_ends_the_process_cleanly_and_the_window_keeps_its_size_for_next_time()
     {
         _fixture.Display.RequireDisplay();
-        Directory.CreateDirectory(_dir);
-        var settings = Path.Combine(_dir, "window.json");
+        // Window placement is state (as in XDG), kept beside the logs.
+        Directory.CreateDirectory(Path.Combine(_dir, "state"));
+        var settings = Path.Combine(_dir, "state", "window.json");
         File.WriteAllText(settings, "{ \"X\": 40, \"Y\": 30, \"Width\": 450, \"Height\": 800 }");
         var output = new System.Text.StringBuilder();
 
