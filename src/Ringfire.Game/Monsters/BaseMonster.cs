@@ -322,7 +322,7 @@ public class BaseMonster : Actor
             SetMat(current);
         }
 
-        if (index >= 1 && k - 1 < HitEff.Length)
+        if (index >= 1 && k >= 1 && k - 1 < HitEff.Length)
         {
             HitEff[k - 1]?.Play();
         }

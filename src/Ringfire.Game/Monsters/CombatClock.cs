@@ -18,9 +18,6 @@ public sealed class CombatClock : Behaviour
     private readonly List<Due<BaseMonster>> _return = new(256);
     private readonly List<Due<IceWeapon>> _ice = new(16);
 
-    /// <summary>Calls waiting in all queues.</summary>
-    public static int Pending => _inst == null || _inst.IsDestroyed ? 0 : _inst._flash.Count + _inst._return.Count + _inst._ice.Count;
-
     private static CombatClock Inst
     {
         get

@@ -33,9 +33,6 @@ public class BaseWeapon : BasePart
     /// <summary>The model level, capped at the last model.</summary>
     public int RealGetModelLv => Math.Min(weaponData.ModelLv, Models.Count - 1);
 
-    /// <summary>The object a homing shot follows.</summary>
-    public Transform? TargetTransform => Target;
-
     /// <summary>Fetches the data row.</summary>
     public void InitData() => _weaponData = FetchData();
 
