@@ -12,6 +12,11 @@ public static class ErrorScreen
         var opened = false;
         if (!Raylib.IsWindowReady())
         {
+            if (!GameWindow.HasDisplay)
+            {
+                return;
+            }
+
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow(640, 360, "Ringfire");
             if (!Raylib.IsWindowReady())

@@ -41,6 +41,11 @@ public sealed class GameWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
+        if (!HasDisplay)
+        {
+            throw new InvalidOperationException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set (for headless use run under Xvfb).");
+        }
+
         Raylib.SetConfigFlags(flags);
 
         // The monitor is only known once a window exists: open small, then size and place it.
@@ -85,6 +90,12 @@ public sealed class GameWindow : IDisposable
             && saved.Y >= monitorPos.Y - 8 && saved.Y + 40 <= monitorPos.Y + mh;
         return fits ? saved : fallback;
     }
+
+    /// <summary>Whether a window can be opened at all (raylib crashes instead of failing when there is no display).</summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Handles the window keys of this frame (fullscreen toggles).</summary>
     public void HandleKeys()

@@ -26,7 +26,18 @@ public static class RenderBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         EngineReset.All();
-        using var window = GameWindow.Open(null, size, vsync: false);
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(null, size, vsync: false);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using var _ = window;
         using var view = new GameView();
         using var renderer = new SceneRenderer();
         view.Fit(GameWindow.Width, GameWindow.Height);

@@ -78,6 +78,19 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--frames", "1")]
+    [InlineData("bench", "render", "--seconds", "1")]
+    public void Without_a_display_the_window_commands_say_so_and_exit_1(params string[] args)
+    {
+        string[] all = ["--data-dir", Path.Combine(_dir, "data"), .. args];
+        var (code, output) = GameProcess.Run(string.Empty, TimeSpan.FromSeconds(20), null, all);
+
+        Assert.Equal(1, code);
+        Assert.Contains("No display", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -10,7 +10,7 @@ public static partial class GameProcess
     /// <summary>The folder holding ringfire.dll and its assets (the tests' own output folder).</summary>
     public static string AppFolder => AppContext.BaseDirectory;
 
-    /// <summary>Runs ringfire with <paramref name="args"/>; fails the test when it does not end within <paramref name="timeout"/>.</summary>
+    /// <summary>Runs ringfire with <paramref name="args"/> (<paramref name="display"/>: null inherits, empty removes it); fails the test when it does not end within <paramref name="timeout"/>.</summary>
     public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, string? appFolder = null, params string[] args)
     {
         var output = new StringBuilder();
@@ -43,7 +43,13 @@ public static partial class GameProcess
             info.ArgumentList.Add(a);
         }
 
-        if (!string.IsNullOrEmpty(display))
+        if (display == string.Empty)
+        {
+            // No display at all.
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (display != null)
         {
             info.Environment["DISPLAY"] = display;
         }

@@ -304,9 +304,37 @@ public sealed class TriggerContactTests : EngineTest
         public static int Hits { get; set; }
     }
 
+    // What game code does every step besides moving: rays, animator parameters, effects.
+    private sealed class Gunner : Behaviour
+    {
+        public List<RaycastHit> Hits { get; } = [];
+
+        public int Seen { get; private set; }
+
+        protected internal override void FixedUpdate()
+        {
+            var ray = new Ray(new Vector3(-5, 0, 5), Vector3.UnitX);
+            if (PhysicsWorld.Raycast(ray, out var hit, 50f, PhysicsWorld.AllLayers))
+            {
+                Seen += hit.Collider.Id > 0 ? 1 : 0;
+            }
+
+            Seen += PhysicsWorld.RaycastAll(ray, Hits, 50f, PhysicsWorld.AllLayers);
+            var anim = GetComponent<Ringfire.Engine.Rendering.Animator>()!;
+            anim.SetBool("Run", (Seen & 1) == 0);
+            anim.SetTrigger("Fire");
+            GetComponent<Ringfire.Engine.Rendering.ParticleEffect>()!.Play();
+        }
+    }
+
     [Fact]
     public void SteadyStepsAllocateNothing()
     {
+        var gunner = new GameObject("gunner");
+        gunner.AddComponent<Ringfire.Engine.Rendering.Animator>();
+        gunner.AddComponent<Ringfire.Engine.Rendering.ParticleEffect>();
+        var probe = gunner.AddComponent<Gunner>();
+
         for (var i = 0; i < 200; i++)
         {
             var go = new GameObject($"w{i}");
@@ -330,6 +358,7 @@ public sealed class TriggerContactTests : EngineTest
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(Walker.Hits > 100, "contacts should keep beginning and ending");
+        Assert.True(probe.Seen > 500, "the rays should keep hitting");
         Assert.Equal(0, allocated);
     }
 }
