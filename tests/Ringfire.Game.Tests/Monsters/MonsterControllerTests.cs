@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
 using Ringfire.Game.UI;
 using static Ringfire.Game.Tests.Monsters.StageTable;
@@ -123,6 +124,24 @@ public class MonsterControllerTests : RunTest
         Assert.NotSame(oldTask, Task(1));
         EventManager.Instance.Notify(MessageSystemEvents.War.MonsterDie, new EventMessage(oldTask.MonsterStateDic.Keys.First()));
         Assert.Equal(0, oldTask.DieMonsterNums);
+    }
+
+    [Fact]
+    public void Past_the_last_authored_stage_a_drawn_stage_is_played_and_kept_for_a_retry()
+    {
+        PlayerData.Instance.LevelIndex = LevelDataObj.Inst.StageCount + 3;
+        StageRule.Random = new Random(5);
+        LoadAndStart();
+        var drawn = PlayerData.Instance.RealLevelIndex;
+        Assert.InRange(drawn, 1, LevelDataObj.Inst.StageCount);
+        var rows = TaskDataObj.Inst.GetTaskDatasByStage(drawn).Count;
+        Assert.Equal(rows, Driver.Tasks.Count);
+        Assert.All(Driver.Tasks.Values, t => Assert.Equal(drawn, t.CreateMonsterData.stage));
+
+        LoadScene();
+        Frames(1);
+        Assert.Equal(drawn, PlayerData.Instance.RealLevelIndex);
+        Assert.All(Driver.Tasks.Values, t => Assert.Equal(drawn, t.CreateMonsterData.stage));
     }
 
     private static OnGamePanel GamePanel => Find<OnGamePanel>();
