@@ -101,6 +101,7 @@ public sealed class DesktopApp
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var starter = _options.Autostart || _options.Drag ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
+        var stick = new VirtualStick();
         var frames = 0;
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
@@ -116,6 +117,10 @@ public sealed class DesktopApp
                 if (starter?.Next() is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
+                }
+                else if (stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
+                {
+                    PointerInput.Script(held.Position, held.Pressed);
                 }
                 else
                 {

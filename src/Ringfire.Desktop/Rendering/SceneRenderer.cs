@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowHeight = 0.04f;
     private const float ShadowMaxHeight = 3f;
     private static readonly Engine.Rendering.Color Shadow = new(0f, 0f, 0f, 0.3f);
+    private static readonly Vector4 SparkGlow = new(1f, 1f, 1f, 0.3f);
 
     private static readonly Comparison<TransparentItem> BackToFront = (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<TransparentItem> ByGlowThenMesh = (a, b) =>
@@ -232,8 +233,8 @@ public sealed class SceneRenderer : IDisposable
                 }
 
                 var m = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(particle.Position);
-                var glow = new Vector4(particle.Color.R, particle.Color.G, particle.Color.B, 0.35f);
-                _transparent.Add(new TransparentItem((int)ShapeKind.SphereLow, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), glow));
+                // One glow for every spark, so neighbouring sparks share a draw.
+                _transparent.Add(new TransparentItem((int)ShapeKind.SphereLow, GlMatrices.Instance(m, particle.Color), Depth(particle.Position), SparkGlow));
             }
         }
     }

@@ -46,7 +46,11 @@ public static class PhysicsWorld
     /// <summary>Number of trigger contacts that currently touch.</summary>
     public static int ContactCount => Finder.ContactCount;
 
-    /// <summary>Nearest hit of a ray on the layers of <paramref name="layerMask"/> within <paramref name="maxDistance"/>.</summary>
+    /// <summary>
+    /// Nearest hit of a ray on the layers of <paramref name="layerMask"/> within <paramref name="maxDistance"/>,
+    /// triggers included. A collider the ray starts inside is not hit. Tests every collider: fine for a few rays
+    /// a step, not for one per monster.
+    /// </summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         hit = default;

@@ -51,6 +51,9 @@ public static class MonsterTemplates
         }
 
         var head = Node("HeadPos", t, new Vector3(0, 2.1f, 0));
+
+        // Room among the children for the buff effects that attach to the monster, so attaching one grows nothing.
+        Node("BuffFx", t, Vector3.Zero);
         var animator = go.AddComponent<Animator>();
         var ani = go.AddComponent<RoleAniController>();
         ani.animator = animator;
