@@ -11,7 +11,7 @@ public class PlayerController : Actor
 
     public Squad? SelfSquad;
     // The visible joystick; the player's logic does not use it.
-    public Behaviour? UIRocker;
+    public Rocker? UIRocker;
     public InputRocker? inputRocker;
     public float _changeAngle;
 

@@ -33,8 +33,7 @@ public static class GameScene
         FloorTemplates.BuildEnvFloor();
         main.map = FloorTemplates.BuildMap();
         main.monsterController = FloorTemplates.BuildDriver(main.MainCamera);
-        PlayerSetup.Build(main);
-        RockerTemplates.AddRocker();
+        PlayerSetup.Build(main).UIRocker = RockerTemplates.AddRocker();
     }
 
     /// <summary>The game camera: above and behind the squad, looking down at the floor around it.</summary>

@@ -16,7 +16,7 @@ public static class FloorTemplates
     public const string TileName = "FloorTile";
 
     /// <summary>Where the camera stands: above and behind the squad, looking down at 60 degrees.</summary>
-    public static readonly Vector3 CameraPosition = new(0, 18, -10);
+    public static readonly Vector3 CameraPosition = new(0, 18, -11);
 
     /// <summary>The camera's pitch, degrees.</summary>
     public const float CameraPitch = 60f;
