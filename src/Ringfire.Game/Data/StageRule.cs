@@ -12,10 +12,13 @@ public static class StageRule
     public static int CurrentStage(int stageCount)
     {
         var data = PlayerData.Instance;
-        var stage = data.LevelIndex;
+
+        // A damaged record can hold an index below 1; that plays the first stage.
+        var stage = Math.Max(1, data.LevelIndex);
         if (stage >= stageCount)
         {
-            if (data.RealLevelIndex <= 0)
+            // A stored stage the table no longer has (it was saved by a build with more stages) is drawn again.
+            if (data.RealLevelIndex <= 0 || data.RealLevelIndex > stageCount)
             {
                 stage = Random.Next(0, stageCount) + 1;
                 data.RealLevelIndex = stage;

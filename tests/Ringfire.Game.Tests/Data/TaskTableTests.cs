@@ -70,6 +70,29 @@ public sealed class TaskTableTests : GameTest
         Assert.All(draws, s => Assert.InRange(s, 1, 10));
     }
 
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(-7, 0, 1)]
+    [InlineData(12, 25, -1)]
+    public void A_stored_index_outside_the_table_still_plays_a_stage_of_it(int levelIndex, int realLevelIndex, int expected)
+    {
+        LevelDataObj.Inst = new LevelDataObj { LeveLDatas = Enumerable.Range(1, 10).Select(i => new LeveLData { Lv = i }).ToArray() };
+        var data = PlayerData.Instance;
+        data.LevelIndex = levelIndex;
+        data.RealLevelIndex = realLevelIndex;
+
+        var lv = LevelDataObj.Inst.CurrLevelData.Lv;
+        if (expected > 0)
+        {
+            Assert.Equal(expected, lv);
+        }
+        else
+        {
+            Assert.InRange(lv, 1, 10);
+            Assert.Equal(lv, data.RealLevelIndex);
+        }
+    }
+
     [Fact]
     public void The_current_stage_selects_its_rows_from_the_shipped_table()
     {
