@@ -75,34 +75,19 @@ public static class Util
     /// <summary>Whether cover (layer 24) lies between two objects.</summary>
     public static bool HasBarrier(Transform form, Transform to)
     {
-        ArgumentNullException.ThrowIfNull(form);
-        ArgumentNullException.ThrowIfNull(to);
-        var from = form.Position;
-        var offset = to.Position - from;
-        var distance = offset.Length();
-        if (distance <= 0f)
-        {
-            return false;
-        }
-
-        return PhysicsWorld.Raycast(new Ray(from, offset / distance), out _, distance, BarrierMask);
+        return SightRay(form, to, out var ray, out var distance) && PhysicsWorld.Raycast(ray, out _, distance, BarrierMask);
     }
 
     /// <summary>Whether cover or a facility (layers 22, 24) other than the two objects lies between them.</summary>
     public static bool HasAIBarrierAndFac(Transform form, Transform to)
     {
-        ArgumentNullException.ThrowIfNull(form);
-        ArgumentNullException.ThrowIfNull(to);
-        var from = form.Position;
-        var offset = to.Position - from;
-        var distance = offset.Length();
-        if (distance <= 0f)
+        if (!SightRay(form, to, out var ray, out var distance))
         {
             return false;
         }
 
         Hits.Clear();
-        PhysicsWorld.RaycastAll(new Ray(from, offset / distance), Hits, distance, AIBarrierMask);
+        PhysicsWorld.RaycastAll(ray, Hits, distance, AIBarrierMask);
         for (var i = 0; i < Hits.Count; i++)
         {
             var go = Hits[i].GameObject;
@@ -197,6 +182,18 @@ public static class Util
     /// <summary>Rotates a point about a pivot by Euler angles (degrees, the engine's convention).</summary>
     public static Vector3 RotatePointAroundPivot(Vector3 point, Vector3 pivot, Vector3 euler) =>
         Vector3.Transform(point - pivot, EulerMath.FromEuler(euler)) + pivot;
+
+    // The ray from one object to the other and their distance; false when they stand on the same point.
+    private static bool SightRay(Transform form, Transform to, out Ray ray, out float distance)
+    {
+        ArgumentNullException.ThrowIfNull(form);
+        ArgumentNullException.ThrowIfNull(to);
+        var from = form.Position;
+        var offset = to.Position - from;
+        distance = offset.Length();
+        ray = distance > 0f ? new Ray(from, offset / distance) : default;
+        return distance > 0f;
+    }
 
     private static DateTime LocalEpoch() => new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
 }

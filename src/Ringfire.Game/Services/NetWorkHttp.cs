@@ -95,26 +95,11 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
         if (request.Result != WebRequestResult.Success)
         {
             Log.Info("http net error error info" + request.Error);
-            if (m_CallBack != null)
-            {
-                m_CallBackArgs.HasError = true;
-                m_CallBackArgs.ErrorInfo = request.Error;
-                m_CallBack(m_CallBackArgs);
-            }
+            Fail(request.Error);
         }
-        else if (request.Text == "null")
+        else
         {
-            m_CallBackArgs.HasError = true;
-            m_CallBackArgs.ErrorInfo = NoData;
-            m_CallBack?.Invoke(m_CallBackArgs);
-            Log.Info("http net error error info" + request.Error);
-        }
-        else if (m_CallBack != null)
-        {
-            m_CallBackArgs.HasError = false;
-            m_CallBackArgs.Value = request.Text;
-            m_CallBackArgs.ErrorInfo = "";
-            m_CallBack(m_CallBackArgs);
+            Answer(request, logNoData: true);
         }
 
         m_IsBusy = false;
@@ -131,24 +116,42 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
         m_IsBusy = false;
         if (request.Error.Length > 0)
         {
-            if (m_CallBack != null)
-            {
-                m_CallBackArgs.HasError = true;
-                m_CallBackArgs.ErrorInfo = request.Error;
-                m_CallBack(m_CallBackArgs);
-            }
+            Fail(request.Error);
         }
-        else if (request.Text == "null")
+        else
+        {
+            Answer(request, logNoData: false);
+        }
+    }
+
+    // A finished request's text: "null" is the server's "no data", anything else the value.
+    private void Answer(WebRequest request, bool logNoData)
+    {
+        if (request.Text == "null")
         {
             m_CallBackArgs.HasError = true;
             m_CallBackArgs.ErrorInfo = NoData;
             m_CallBack?.Invoke(m_CallBackArgs);
+            if (logNoData)
+            {
+                Log.Info("http net error error info" + request.Error);
+            }
         }
         else if (m_CallBack != null)
         {
             m_CallBackArgs.HasError = false;
             m_CallBackArgs.Value = request.Text;
             m_CallBackArgs.ErrorInfo = "";
+            m_CallBack(m_CallBackArgs);
+        }
+    }
+
+    private void Fail(string error)
+    {
+        if (m_CallBack != null)
+        {
+            m_CallBackArgs.HasError = true;
+            m_CallBackArgs.ErrorInfo = error;
             m_CallBack(m_CallBackArgs);
         }
     }
