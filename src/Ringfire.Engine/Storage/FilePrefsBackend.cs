@@ -53,7 +53,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             var aside = MoveAside(FilePath);
             movedAside = true;
-            Log.Info($"The preference store {name} is unreadable ({problem}); it was kept as {Path.GetFileName(aside)}.");
+            Log.Info($"The preference store {name} is unreadable ({problem}); {Kept(aside)}.");
         }
 
         if (TryRead(BackupPath, out values, out var backupProblem))
@@ -66,7 +66,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             var aside = MoveAside(BackupPath);
             movedAside = true;
-            Log.Info($"The preference store backup {Path.GetFileName(BackupPath)} is unreadable ({backupProblem}); it was kept as {Path.GetFileName(aside)}.");
+            Log.Info($"The preference store backup {Path.GetFileName(BackupPath)} is unreadable ({backupProblem}); {Kept(aside)}.");
         }
 
         if (movedAside)
@@ -189,7 +189,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             text = File.ReadAllText(path, Encoding.UTF8);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = "cannot be read: " + e.Message;
             return false;
@@ -198,7 +198,8 @@ public sealed class FilePrefsBackend : IPrefsBackend
         return TryParse(text, out values, out problem);
     }
 
-    private string MoveAside(string path)
+    // The new name, or null when the file cannot be moved (it then stays where it is, untouched).
+    private string? MoveAside(string path)
     {
         var stamp = UtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = path + ".corrupt-" + stamp;
@@ -207,9 +208,20 @@ public sealed class FilePrefsBackend : IPrefsBackend
             target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
-        File.Move(path, target);
-        return target;
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Could not move {Path.GetFileName(path)} aside: {e.Message}");
+            return null;
+        }
     }
+
+    private static string Kept(string? aside) =>
+        aside == null ? "it was left in place" : "it was kept as " + Path.GetFileName(aside);
 
     private static void TryDelete(string path)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Net;
 using Ringfire.Game.Frame;
 
@@ -15,6 +16,8 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
     private Action<CallBackArgs>? m_CallBack;
     private readonly CallBackArgs m_CallBackArgs = new();
     private bool m_IsBusy;
+
+    static NetWorkHttp() => EngineReset.Register(static () => instance = null);
 
     /// <summary>The result of a request.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1710", Justification = "The game's own name for it.")]

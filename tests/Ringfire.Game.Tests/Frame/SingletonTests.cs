@@ -59,7 +59,15 @@ public sealed class SingletonTests : GameTest
         Assert.True(first.GameObject.KeepOnLoad);
 
         first.DestroySelf();
-        Assert.NotSame(first, Registry.Inst);
+        var second = Registry.Inst;
+        Assert.NotSame(first, second);
         Assert.Equal(2, builds);
+
+        // Destroyed without DestroySelf, then copied again by hand: that copy takes over, no third one is made.
+        GameObject.Destroy(second.GameObject);
+        Frames();
+        var third = TemplateLibrary.Get("Registry").Instantiate().GetComponent<Registry>();
+        Assert.Same(third, Registry.Inst);
+        Assert.Equal(3, builds);
     }
 }
