@@ -6,43 +6,44 @@ namespace Ringfire.Desktop.Cli;
 /// <summary>The default command: open the window and play.</summary>
 public static class PlayCommand
 {
-    private static readonly Option<string?> Screenshot = new("--screenshot")
-    {
-        Description = "Save the last frame as a PNG at FILE and exit (use with --frames)",
-        HelpName = "FILE",
-    };
-
-    private static readonly Option<int?> Frames = new("--frames")
-    {
-        Description = "Run N frames of 1/60 s each, then exit",
-        HelpName = "N",
-    };
-
-    private static readonly Option<bool> Autostart = new("--autostart")
-    {
-        Description = "Press the start area as soon as the hall screen shows",
-    };
-
-    private static readonly Option<bool> Drag = new("--drag")
-    {
-        Description = "With --autostart: then hold the pointer and circle it, so the joystick shows",
-    };
-
-    private static readonly Option<bool> Sandbox = new("--sandbox")
-    {
-        Description = "Debug: also place rings of monsters around the squad every few seconds of play",
-    };
-
-    private static readonly Option<string?> Size = new("--size")
-    {
-        Description = "Window size for this run only, as WIDTHxHEIGHT (not remembered)",
-        HelpName = "WxH",
-    };
-
     /// <summary>Adds the play options and action to the root command.</summary>
     public static void Configure(RootCommand root)
     {
-        Frames.Validators.Add(r =>
+        ArgumentNullException.ThrowIfNull(root);
+        var screenshot = new Option<string?>("--screenshot")
+        {
+            Description = "Save the last frame as a PNG at FILE and exit (use with --frames)",
+            HelpName = "FILE",
+        };
+
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Run N frames of 1/60 s each, then exit",
+            HelpName = "N",
+        };
+
+        var autostart = new Option<bool>("--autostart")
+        {
+            Description = "Press the start area as soon as the hall screen shows",
+        };
+
+        var drag = new Option<bool>("--drag")
+        {
+            Description = "With --autostart: then hold the pointer and circle it, so the joystick shows",
+        };
+
+        var sandbox = new Option<bool>("--sandbox")
+        {
+            Description = "Debug: also place rings of monsters around the squad every few seconds of play",
+        };
+
+        var size = new Option<string?>("--size")
+        {
+            Description = "Window size for this run only, as WIDTHxHEIGHT (not remembered)",
+            HelpName = "WxH",
+        };
+
+        frames.Validators.Add(r =>
         {
             // Runs on tokens that may not be numbers at all; those are reported by the parser.
             if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var n) && n < 1)
@@ -50,7 +51,7 @@ public static class PlayCommand
                 r.AddError("--frames must be at least 1.");
             }
         });
-        Size.Validators.Add(r =>
+        size.Validators.Add(r =>
         {
             if (r.Tokens.Count == 1 && r.Tokens[0].Value is var s && ParseSize(s) is null)
             {
@@ -58,24 +59,24 @@ public static class PlayCommand
             }
         });
 
-        root.Options.Add(Screenshot);
-        root.Options.Add(Frames);
-        root.Options.Add(Autostart);
-        root.Options.Add(Drag);
-        root.Options.Add(Size);
-        root.Options.Add(Sandbox);
+        root.Options.Add(screenshot);
+        root.Options.Add(frames);
+        root.Options.Add(autostart);
+        root.Options.Add(drag);
+        root.Options.Add(size);
+        root.Options.Add(sandbox);
         root.SetAction(result =>
         {
-            Ringfire.Game.Content.Scenes.CombatSandbox.Enabled = result.GetValue(Sandbox);
-            var shot = result.GetValue(Screenshot);
+            Ringfire.Game.Content.Scenes.CombatSandbox.Enabled = result.GetValue(sandbox);
+            var shot = result.GetValue(screenshot);
             var options = new PlayOptions
             {
                 DataDir = result.GetValue(CommonOptions.DataDir),
                 Screenshot = shot,
-                Frames = result.GetValue(Frames) ?? (shot != null ? 60 : null),
-                Autostart = result.GetValue(Autostart),
-                Drag = result.GetValue(Drag),
-                Size = result.GetValue(Size) is { } s ? ParseSize(s) : null,
+                Frames = result.GetValue(frames) ?? (shot != null ? 60 : null),
+                Autostart = result.GetValue(autostart),
+                Drag = result.GetValue(drag),
+                Size = result.GetValue(size) is { } s ? ParseSize(s) : null,
             };
             return new DesktopApp(options).Run();
         });

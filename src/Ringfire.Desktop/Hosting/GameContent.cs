@@ -15,7 +15,7 @@ public static class GameContent
         return report.Ok ? null : report.ToString();
     }
 
-    /// <summary>Registers the scenes and loads the first one.</summary>
+    /// <summary>Names the physics layers, registers the scenes and loads the first one.</summary>
     public static void Start()
     {
         GameLayers.Register();
