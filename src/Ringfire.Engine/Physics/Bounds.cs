@@ -25,13 +25,4 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
         return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
     }
 
-    /// <summary>Whether two boxes overlap or touch.</summary>
-    public bool Intersects(Bounds other)
-    {
-        var a0 = Min;
-        var a1 = Max;
-        var b0 = other.Min;
-        var b1 = other.Max;
-        return a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z;
-    }
 }

@@ -50,9 +50,6 @@ public static class Layers
         return -1;
     }
 
-    /// <summary>The name of a layer ("" when unnamed or out of range).</summary>
-    public static string LayerToName(int index) => index is >= 0 and < Count ? Names[index] : "";
-
     /// <summary>A mask with the bits of the named layers; unknown names add nothing. Call at setup, not per tick.</summary>
     public static int GetMask(params string[] names)
     {
@@ -93,13 +90,6 @@ public static class Layers
         CheckIndex(a);
         CheckIndex(b);
         return (Matrix[a] & (1u << b)) != 0;
-    }
-
-    /// <summary>The layers that layer <paramref name="layer"/> meets, as a mask.</summary>
-    public static int GetCollisionMask(int layer)
-    {
-        CheckIndex(layer);
-        return unchecked((int)Matrix[layer]);
     }
 
     internal static bool Meet(int a, int b) => (Matrix[a & 31] & (1u << (b & 31))) != 0;

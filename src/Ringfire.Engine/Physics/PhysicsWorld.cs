@@ -40,9 +40,6 @@ public static class PhysicsWorld
         }
     }
 
-    /// <summary>Number of colliders known to the world (active or not).</summary>
-    public static int ColliderCount => Colliders.Count;
-
     /// <summary>Number of trigger contacts that currently touch.</summary>
     public static int ContactCount => Finder.ContactCount;
 

@@ -27,9 +27,6 @@ public sealed class Animator : Behaviour
     /// <summary>Every parameter set so far, by name.</summary>
     public IReadOnlyDictionary<string, AnimatorParameter> Parameters => _parameters;
 
-    /// <summary>Whether a parameter of that name has been set.</summary>
-    public bool HasParameter(string name) => _parameters.ContainsKey(name);
-
     /// <summary>Sets a trigger now.</summary>
     public void SetTrigger(string name)
     {

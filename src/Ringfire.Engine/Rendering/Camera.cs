@@ -48,12 +48,6 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Number of cameras in the scene.</summary>
-    public static int CameraCount => All.Count;
-
-    /// <summary>Camera at an index, in creation order.</summary>
-    public static Camera GetCamera(int index) => All[index];
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 

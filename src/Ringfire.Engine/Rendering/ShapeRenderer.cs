@@ -69,14 +69,4 @@ public sealed class ShapeRenderer : Component
     /// <summary>Whether the renderer should be drawn now.</summary>
     public bool IsVisible => Visible && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    /// <summary>Local-to-world matrix of the drawn shape (size, offset and turn included), row-vector order.</summary>
-    public Matrix4x4 WorldMatrix
-    {
-        get
-        {
-            var t = Transform;
-            return Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(RotationOffset) * Matrix4x4.CreateTranslation(Offset) *
-                   Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-        }
-    }
 }

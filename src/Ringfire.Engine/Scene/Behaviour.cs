@@ -101,18 +101,6 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine owned by this behaviour; it ends when the object is deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
 
-    /// <summary>Stops one routine of this behaviour.</summary>
-    public void StopRoutine(Routine? routine)
-    {
-        if (routine != null && routine.Owner == this)
-        {
-            routine.Stop();
-        }
-    }
-
-    /// <summary>Stops every routine this behaviour started.</summary>
-    public void StopAllRoutines() => Routines.StopAll(this);
-
     internal void ResolveKinds()
     {
         Kinds = KindsByType.GetOrAdd(GetType(), static t => Detect(t));

@@ -21,9 +21,6 @@ public static class SceneManager
     /// <summary>Registers (or replaces) the builder of a scene.</summary>
     public static void Register(string name, Action build) => Builders[name] = build;
 
-    /// <summary>Whether a scene of that name is registered.</summary>
-    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
-
     /// <summary>Asks for a scene to be loaded at the end of the current frame.</summary>
     public static void LoadScene(string name)
     {
@@ -34,9 +31,6 @@ public static class SceneManager
 
         _pending = name;
     }
-
-    /// <summary>The scene waiting for the end of the frame, or null.</summary>
-    public static string? PendingScene => _pending;
 
     /// <summary>Loads a scene at once (for hosts and tests).</summary>
     public static void LoadImmediately(string name)

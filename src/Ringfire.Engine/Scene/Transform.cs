@@ -102,19 +102,6 @@ public class Transform : Component
     /// <summary>Child at an index, in order.</summary>
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Index among the parent's children (0 for a root).</summary>
-    public int GetSiblingIndex() => Parent == null ? 0 : Parent._children.IndexOf(this);
-
-    /// <summary>Moves this transform to the end of its parent's children (drawn last, on top).</summary>
-    public void SetAsLastSibling()
-    {
-        if (Parent != null)
-        {
-            Parent._children.Remove(this);
-            Parent._children.Add(this);
-        }
-    }
-
     /// <summary>Moves this transform to the front of its parent's children.</summary>
     public void SetAsFirstSibling()
     {
@@ -230,24 +217,8 @@ public class Transform : Component
     /// <summary>Local direction to world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    /// <summary>World direction to local space (rotation only).</summary>
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
-    /// <summary>Turns the transform so its forward points at <paramref name="worldPosition"/>.</summary>
-    public void LookAt(Vector3 worldPosition)
-    {
-        var dir = worldPosition - Position;
-        if (dir.LengthSquared() > 1e-12f)
-        {
-            Rotation = EulerMath.LookRotation(dir, Vector3.UnitY);
-        }
-    }
-
     /// <summary>Rotates by Euler angles in degrees, in local space.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * EulerMath.FromEuler(eulerDegrees);
-
-    /// <summary>Moves by a world offset.</summary>
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     internal void DetachForDestroy()
     {

@@ -20,9 +20,6 @@ public static class Prefs
         _values = backend.Load();
     }
 
-    /// <summary>Whether a key is stored.</summary>
-    public static bool HasKey(string key) => _values.ContainsKey(key);
-
     /// <summary>The text of a key, or <paramref name="defaultValue"/> when missing or not a text.</summary>
     public static string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && !v.IsInt && v.Text != null ? v.Text : defaultValue;
@@ -36,9 +33,6 @@ public static class Prefs
 
     /// <summary>Stores an integer (in memory until <see cref="Save"/>).</summary>
     public static void SetInt(string key, int value) => _values[key] = PrefValue.FromInt(value);
-
-    /// <summary>Removes a key.</summary>
-    public static void DeleteKey(string key) => _values.Remove(key);
 
     /// <summary>Writes the store to the backend; false (and a log line) when the write failed.</summary>
     public static bool Save()

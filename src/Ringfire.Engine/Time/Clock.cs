@@ -25,9 +25,6 @@ public static class Clock
     /// <summary>Game time of the current frame, also inside a fixed step.</summary>
     public static float FrameTime => _time;
 
-    /// <summary>Game time reached by the fixed steps.</summary>
-    public static float FixedTime => _fixedTime;
-
     /// <summary>Real time since start in seconds (the host's clock).</summary>
     public static double RealtimeSinceStartup { get; private set; }
 

@@ -15,9 +15,6 @@ public sealed class Button : Selectable, IPointerClickHandler
         }
     }
 
-    /// <summary>Removes every click handler.</summary>
-    public void RemoveAllListeners() => OnClick = null;
-
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData) => Click();
 }

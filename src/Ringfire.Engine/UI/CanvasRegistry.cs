@@ -18,12 +18,6 @@ public static class CanvasRegistry
     private static bool _orderDirty;
     private static Canvas? _popup;
 
-    /// <summary>Number of active canvases.</summary>
-    public static int CanvasCount => Canvases.Count;
-
-    /// <summary>Active canvas at an index, in draw order after <see cref="GetDrawList"/> or <see cref="SortCanvases"/>.</summary>
-    public static Canvas GetCanvas(int index) => Canvases[index];
-
     /// <summary>The canvas for open drop-down lists, drawn above every other canvas; made on first use.</summary>
     public static Canvas PopupCanvas
     {

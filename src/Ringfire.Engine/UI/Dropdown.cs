@@ -55,9 +55,6 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Whether the option list is open.</summary>
     public bool Expanded => _list is { IsDestroyed: false };
 
-    /// <summary>The open list's root object, or null when closed.</summary>
-    public GameObject? ListObject => Expanded ? _list : null;
-
     /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(int value)
     {

@@ -24,9 +24,6 @@ public static class EventSystem
     /// <summary>Whether the pointer is over a raycast target this frame.</summary>
     public static bool IsPointerOverUI => Data.PointerCurrentRaycast != null;
 
-    /// <summary>Whether the press being held began over a raycast target.</summary>
-    public static bool IsPressOnUI => _held && _pressHit != null;
-
     /// <summary>
     /// Whether the pointer is over something that reacts to it (a button, a listener ...): the hovered object
     /// or an ancestor has an enabled down or click handler. Plain images that only catch the pointer do not count.
@@ -34,14 +31,8 @@ public static class EventSystem
     public static bool IsPointerOverHandler =>
         FindHandler<IPointerDownHandler>(Data.PointerCurrentRaycast) != null || FindHandler<IPointerClickHandler>(Data.PointerCurrentRaycast) != null;
 
-    /// <summary>Object of the topmost raycast target under the pointer this frame, or null.</summary>
-    public static GameObject? HoveredObject => Data.PointerCurrentRaycast;
-
     /// <summary>The pointer as dispatched this frame.</summary>
     public static PointerEventData Pointer => Data;
-
-    /// <summary>Whether a raycast target lies under the screen point (origin bottom-left).</summary>
-    public static bool IsOverUI(Vector2 screenPx) => Raycast(screenPx) != null;
 
     /// <summary>The topmost raycast-target graphic under a screen point (origin bottom-left), or null.</summary>
     public static Graphic? Raycast(Vector2 screenPx)

@@ -165,16 +165,6 @@ public class RectTransform : Transform
     /// <summary>The pivot's position in canvas units.</summary>
     public Vector2 CanvasPosition => Resolve(this, out _).Translation;
 
-    /// <summary>Turn about the screen axis relative to the canvas, in degrees, counter-clockwise.</summary>
-    public float CanvasAngle
-    {
-        get
-        {
-            var m = Resolve(this, out _);
-            return MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
-        }
-    }
-
     /// <summary>Puts the pivot at a point given in canvas units (keeps the local z).</summary>
     public void SetCanvasPosition(Vector2 canvasPoint)
     {
