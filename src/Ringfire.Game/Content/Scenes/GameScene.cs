@@ -36,20 +36,6 @@ public static class GameScene
         PlayerSetup.Build(main).UIRocker = RockerTemplates.AddRocker();
     }
 
-    /// <summary>The game camera: above and behind the squad, looking down at the floor around it.</summary>
-    public static Camera BuildCamera()
-    {
-        var go = new GameObject("MainCamera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 24f, -13f);
-        go.Transform.EulerAngles = new Vector3(60f, 0f, 0f);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.NearClipPlane = 0.3f;
-        camera.FarClipPlane = 200f;
-        camera.BackgroundColor = new Engine.Rendering.Color(0.12f, 0.14f, 0.2f);
-        return camera;
-    }
-
     /// <summary>The panel switcher with the hall and result panels.</summary>
     public static GameUI BuildPanels(Canvas canvas)
     {
@@ -72,7 +58,7 @@ public static class GameScene
     public static EventListener BuildStartArea(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var area = UIFactory.CreateImage("StartArea", canvas.Transform, Vector2.Zero, Engine.Rendering.Color.Clear);
+        var area = UIFactory.CreateImage("StartArea", canvas.Transform, Vector2.Zero, Color.Clear);
         area.RectTransform.Stretch();
         return area.GameObject.AddComponent<EventListener>();
     }
