@@ -100,6 +100,19 @@ public sealed class FilePrefsBackendTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void A_bad_store_that_cannot_be_moved_aside_is_left_in_place_and_play_starts_afresh()
+    {
+        // A name so long that the ".corrupt-<time>" copy exceeds the file system's name limit.
+        var backend = new FilePrefsBackend(_tmp.File(new string('p', 240) + ".json"));
+        File.WriteAllText(backend.FilePath, "{broken");
+
+        Assert.Empty(backend.Load());
+        Assert.Equal("{broken", File.ReadAllText(backend.FilePath));
+        Assert.Contains(_log, l => l.StartsWith("Could not move", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.Contains("it was left in place", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_failed_save_leaves_the_old_store_and_no_temporary_file()
     {
         var backend = Backend();
