@@ -6,9 +6,6 @@ using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
-using Ringfire.Engine.Time;
-using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
@@ -55,12 +52,7 @@ public static class CombatBench
 
     private static (double StepUs, double BytesPerStep, int Live, int Hits, int Grown) Fight(int n)
     {
-        EngineReset.All();
-        Prefs.Use(new MemoryPrefsBackend());
-        Clock.FixedDeltaTime = Dt;
-        RandomSource.Seed(7);
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
+        BenchWorld.Reset(7, Dt);
         var host = new EngineHost();
         // The stage's tasks tick through the measurement but release nothing, so the count stays N.
         TaskDataObj.Inst = new TaskDataObj { LevelTaskAsset = new TextAsset("bench", ParkedTasks) };

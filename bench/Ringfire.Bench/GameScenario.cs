@@ -1,12 +1,6 @@
 using System.Numerics;
-using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
-using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
-using Ringfire.Engine.Time;
-using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
@@ -51,14 +45,7 @@ internal sealed class GameScenario : IScenario, IProbeTarget
 
     public void Setup(int count)
     {
-        EngineReset.All();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
-        Assets.Root = BenchAssets.Root;
-        Clock.FixedDeltaTime = Dt;
-        RandomSource.Seed(1);
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
+        BenchWorld.Reset(1, Dt);
         _host = new EngineHost();
         _random = new Random(1);
         SceneManager.LoadImmediately(GameScene.Name);

@@ -1,11 +1,5 @@
-using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
-using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
-using Ringfire.Engine.Time;
-using Ringfire.Game.Content;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
@@ -31,14 +25,7 @@ internal sealed class StageRun : IProbeTarget
 
     public void Setup(int stage)
     {
-        EngineReset.All();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
-        Assets.Root = BenchAssets.Root;
-        Clock.FixedDeltaTime = 0.02f;
-        RandomSource.Seed(1);
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
+        BenchWorld.Reset(1, 0.02f);
         PlayerData.Instance.LevelIndex = stage;
         Host = new EngineHost();
         SceneManager.LoadImmediately(GameScene.Name);
