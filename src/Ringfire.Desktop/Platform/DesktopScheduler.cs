@@ -35,22 +35,25 @@ public sealed class DesktopScheduler
     public void Tick()
     {
         var now = Clock.RealtimeSinceStartup + 1e-6;
+        // The due calls move out (the rest keep their order) before any runs, so calls they add wait a frame.
         _due.Clear();
+        var kept = 0;
         for (var i = 0; i < _pending.Count; i++)
         {
             if (_pending[i].Due <= now)
             {
                 _due.Add(_pending[i]);
             }
+            else
+            {
+                _pending[kept++] = _pending[i];
+            }
         }
 
-        if (_due.Count > 0)
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        for (var i = 0; i < _due.Count; i++)
         {
-            _pending.RemoveAll(p => p.Due <= now);
-            foreach (var (_, call) in _due)
-            {
-                call();
-            }
+            _due[i].Call();
         }
 
         for (var i = _tickers.Count - 1; i >= 0; i--)
