@@ -7,7 +7,7 @@ public class AutoplayRunnerTests
     [Fact]
     public void The_same_seed_plays_the_same_runs_and_another_seed_plays_others()
     {
-        var runner = new AutoplayRunner { MaxRunSeconds = 90 };
+        var runner = new AutoplayRunner { MaxRunSeconds = 300 };
         var a = runner.RunOnce(1, 42);
         var b = runner.RunOnce(1, 42);
         Assert.Equal(a, b);
