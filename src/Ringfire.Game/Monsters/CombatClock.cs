@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Game.Frame;
@@ -13,6 +14,8 @@ namespace Ringfire.Game.Monsters;
 public sealed class CombatClock : Behaviour
 {
     private static CombatClock? _inst;
+
+    static CombatClock() => EngineReset.Register(static () => _inst = null);
 
     private readonly List<Due<BaseMonster>> _flash = new(256);
     private readonly List<Due<BaseMonster>> _return = new(256);

@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Game.Data;
 using Ringfire.Game.Player;
 
@@ -7,6 +8,8 @@ namespace Ringfire.Game.Monsters;
 public class FrostBuff : Buff, IBuff
 {
     private static readonly Stack<FrostBuff> Spare = new();
+
+    static FrostBuff() => EngineReset.Register(ResetSpares);
 
     /// <summary>A frost buff, reusing one that has left its owner when there is one.</summary>
     public static FrostBuff Take() => Spare.Count > 0 ? Spare.Pop() : new FrostBuff();
@@ -38,5 +41,5 @@ public class FrostBuff : Buff, IBuff
         Spare.Push(this);
     }
 
-    internal static void ResetSpares() => Spare.Clear();
+    private static void ResetSpares() => Spare.Clear();
 }

@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Game.Data;
 using Ringfire.Game.Player;
 
@@ -7,6 +8,8 @@ namespace Ringfire.Game.Monsters;
 public class HpBuff : Buff, IBuff
 {
     private static readonly Stack<HpBuff> Spare = new();
+
+    static HpBuff() => EngineReset.Register(ResetSpares);
 
     /// <summary>A tear buff, reusing one that has left its owner when there is one.</summary>
     public static HpBuff Take() => Spare.Count > 0 ? Spare.Pop() : new HpBuff();
@@ -45,5 +48,5 @@ public class HpBuff : Buff, IBuff
         Spare.Push(this);
     }
 
-    internal static void ResetSpares() => Spare.Clear();
+    private static void ResetSpares() => Spare.Clear();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
@@ -101,6 +102,21 @@ public sealed class BuffTests : CombatTest
         Assert.True(again.Live);
         Assert.Equal(0f, again.runTime);
         Assert.NotNull(again.buffEff);
+    }
+
+    [Fact]
+    public void Recycled_buffs_do_not_outlive_an_engine_reset()
+    {
+        StartFight();
+        var m = Spawn(new Vector3(0, 0, 30), Row(hp: 10));
+        m.AddBuff(new BuffData { Type = BuffType.Frost, buffValue = 0.5f, lastTime = 0.1f, BuffEff = "pfFrost" }, m);
+        var old = m.buffs[0];
+        FixedSteps(10);
+        Assert.Empty(m.buffs);
+
+        EngineReset.All();
+
+        Assert.NotSame(old, FrostBuff.Take());
     }
 
     [Fact]
