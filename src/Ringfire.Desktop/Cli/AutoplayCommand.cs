@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Ringfire.Engine.Resources;
 using Ringfire.Game.Content.Autoplay;
 
 namespace Ringfire.Desktop.Cli;
@@ -68,11 +69,19 @@ public static class AutoplayCommand
 
         var runner = new AutoplayRunner { RetargetSeconds = steer, GoodCards = goodCards };
         var total = new AutoplayStats();
-        for (var stage = from; stage <= to; stage++)
+        try
         {
-            var stats = runner.RunStage(stage, runs, seed);
-            output.WriteLine(stats.Format());
-            total.Add(stats);
+            for (var stage = from; stage <= to; stage++)
+            {
+                var stats = runner.RunStage(stage, runs, seed);
+                output.WriteLine(stats.Format());
+                total.Add(stats);
+            }
+        }
+        catch (AssetException e)
+        {
+            error.WriteLine($"autoplay: {e.Message}");
+            return 1;
         }
 
         output.WriteLine(total.Format());

@@ -43,7 +43,7 @@ public sealed class GameWindow : IDisposable
 
         if (!HasDisplay)
         {
-            throw new InvalidOperationException("No display to open the window on: neither DISPLAY nor WAYLAND_DISPLAY is set (for headless use run under Xvfb).");
+            throw new InvalidOperationException("No display to open the window on: WAYLAND_DISPLAY is not set and DISPLAY is unset or names an X server that does not answer (for headless use run under Xvfb).");
         }
 
         Raylib.SetConfigFlags(flags);
@@ -94,8 +94,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether a window can be opened at all (raylib crashes instead of failing when there is no display).</summary>
     public static bool HasDisplay =>
         !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+        || X11Display.Answers(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Handles the window keys of this frame (fullscreen toggles).</summary>
     public void HandleKeys()

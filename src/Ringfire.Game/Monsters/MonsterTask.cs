@@ -88,6 +88,7 @@ public sealed class MonsterTask
         }
 
         MonsterStateDic.EnsureCapacity(MonsterNums);
+        CompleteMonsterDataIndexs.EnsureCapacity(GroupCount);
         IsLive = true;
         if (!_registered)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Game.UI;
 
@@ -6,6 +7,8 @@ namespace Ringfire.Game.UI;
 public sealed class CreateWarnData
 {
     private static readonly Dictionary<string, CreateWarnData> ByKey = [];
+
+    static CreateWarnData() => EngineReset.Register(static () => ByKey.Clear());
 
     public string k;
     public Vector2 pos;

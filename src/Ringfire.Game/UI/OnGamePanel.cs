@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
@@ -158,7 +159,7 @@ public class OnGamePanel : BasePanel
 
         var lv = GameMain.Inst.GetWeaponLv(type);
         var shows = WeaponDataObj.Inst.GetBaseWeaponData(type)?.ShowLvTxt ?? false;
-        label.Content = !shows || lv <= 0 ? string.Empty : lv.ToString();
+        label.Content = !shows || lv <= 0 ? string.Empty : lv.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Follow(TargetPos? marker, WeaponType type)

@@ -1,5 +1,6 @@
 using Ringfire.Desktop.Cli;
 using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Resources;
 
 namespace Ringfire.Desktop.Tests.Cli;
 
@@ -51,6 +52,35 @@ public sealed class AutoplayCommandTests : IDisposable
         var error = new StringWriter();
         Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run("9-1", 1, 1, 0.25f, false, TextWriter.Null, error));
         Assert.Contains("--stages", error.ToString());
+    }
+
+    [Fact]
+    public void A_bad_table_ends_in_a_message_naming_the_file_not_a_stack_trace()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "rf-autoplay-" + Guid.NewGuid().ToString("N"));
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        var shipped = Assets.Root;
+        try
+        {
+            foreach (var f in Directory.GetFiles(Path.Combine(Assets.Root, "data")))
+            {
+                File.Copy(f, Path.Combine(data, Path.GetFileName(f)));
+            }
+
+            File.WriteAllText(Path.Combine(data, "GameDataObj.json"), "{\"broken\":");
+            Assets.Root = root;
+            var error = new StringWriter();
+
+            Assert.Equal(1, AutoplayCommand.Run("1", 1, 1, 0.25f, false, TextWriter.Null, error));
+            Assert.StartsWith("autoplay: ", error.ToString(), StringComparison.Ordinal);
+            Assert.Contains("GameDataObj.json", error.ToString(), StringComparison.Ordinal);
+            Assert.DoesNotContain(" at ", error.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Assets.Root = shipped;
+            Directory.Delete(root, true);
+        }
     }
 
     public void Dispose() => EngineReset.All();
