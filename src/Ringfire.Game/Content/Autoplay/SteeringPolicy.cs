@@ -130,7 +130,7 @@ public sealed class SteeringPolicy
         }
     }
 
-    // A new weapon first, then faster fire and more shots, then harder hits, then anything else.
+    // A new weapon first, then faster fire and more shots, then a weapon level, then harder hits, then anything else.
     private static int BestSlot(AffectlItemPanel panel)
     {
         var best = -1;
@@ -145,7 +145,7 @@ public sealed class SteeringPolicy
 
             var e = card.Items[0];
             var score = e.UpWeaponLv
-                ? (GameMain.Inst.GetWeaponState(e.weapon) ? 2 : 6)
+                ? (GameMain.Inst.GetWeaponState(e.weapon) ? 4 : 6)
                 : e.weaponProperty switch
                 {
                     EnumWeaponProperty.CDLv => 5,
