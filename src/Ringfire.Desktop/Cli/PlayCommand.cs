@@ -32,6 +32,17 @@ public static class PlayCommand
             Description = "With --autostart: then hold the pointer and circle it, so the joystick shows",
         };
 
+        var autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "The game plays itself: starts each run, steers, picks cards, closes ads and presses Next or Retry",
+        };
+
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed the game's random source, so a scripted run (--frames) plays the same way each time",
+            HelpName = "S",
+        };
+
         var sandbox = new Option<bool>("--sandbox")
         {
             Description = "Debug: also place rings of monsters around the squad every few seconds of play",
@@ -63,6 +74,8 @@ public static class PlayCommand
         root.Options.Add(frames);
         root.Options.Add(autostart);
         root.Options.Add(drag);
+        root.Options.Add(autopilot);
+        root.Options.Add(seed);
         root.Options.Add(size);
         root.Options.Add(sandbox);
         root.SetAction(result =>
@@ -76,6 +89,8 @@ public static class PlayCommand
                 Frames = result.GetValue(frames) ?? (shot != null ? 60 : null),
                 Autostart = result.GetValue(autostart),
                 Drag = result.GetValue(drag),
+                Autopilot = result.GetValue(autopilot),
+                Seed = result.GetValue(seed),
                 Size = result.GetValue(size) is { } s ? ParseSize(s) : null,
             };
             return new DesktopApp(options).Run();

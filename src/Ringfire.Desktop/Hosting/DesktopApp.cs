@@ -5,8 +5,10 @@ using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
+using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -78,8 +80,14 @@ public sealed class DesktopApp
             view.Fit(GameWindow.Width, GameWindow.Height);
             try
             {
+                if (_options.Seed is { } seed)
+                {
+                    RandomSource.Seed(seed);
+                    StageRule.Random = new Random(seed);
+                }
+
                 GameContent.Start();
-                return Loop(window, view, renderer, ui);
+                return Loop(window, view, renderer, ui, platform);
             }
             catch (AssetException e)
             {
@@ -96,10 +104,11 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        var starter = _options.Autostart || _options.Drag ? new AutoStarter { Drag = _options.Drag } : null;
+        var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
+        var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
         var frames = 0;
@@ -114,7 +123,7 @@ public sealed class DesktopApp
 
             if (!_host.IsPaused)
             {
-                if (starter?.Next() is { } press)
+                if ((pilot?.Next() ?? starter?.Next()) is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
                 }

@@ -18,6 +18,12 @@ public sealed record PlayOptions
     /// <summary>After the start, hold the pointer and circle it (the joystick shows, the squad turns).</summary>
     public bool Drag { get; init; }
 
+    /// <summary>The game plays itself: starts, steers, picks cards, closes ads and moves on from each result.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>Seeds the game's random source, so a scripted run repeats (null: a different game each run).</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Window size for this run only (not remembered).</summary>
     public (int W, int H)? Size { get; init; }
 

@@ -35,6 +35,16 @@ public sealed class ReviewAndLinkTests : ServiceTest
     }
 
     [Fact]
+    public void Not_now_closes_the_prompt_without_a_review()
+    {
+        var review = StartServices().review!;
+        review.Show();
+        review.Transform.Find("Panel/LaterBtn")!.GameObject.GetComponent<Button>()!.Click();
+        Assert.Equal(0, Review.Requests);
+        Assert.False(review.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_link_button_opens_its_link_and_reports_the_click()
     {
         StartServices();

@@ -111,7 +111,11 @@ public static class RoadScene
             review.Toggles.Add(toggle);
         }
 
-        var yes = UIFactory.CreateButton("YesBtn", panel.Transform, new Vector2(360, 120), new Color(0.2f, 0.6f, 0.3f), "Yes", 52, anchoredPosition: new Vector2(0, -220));
+        var yes = UIFactory.CreateButton("YesBtn", panel.Transform, new Vector2(360, 120), new Color(0.2f, 0.6f, 0.3f), "Yes", 52, anchoredPosition: new Vector2(0, -180));
+
+        // A way out that asks for nothing: the prompt shows once per install, so it should not trap the player.
+        var later = UIFactory.CreateButton("LaterBtn", panel.Transform, new Vector2(300, 80), new Color(0.14f, 0.16f, 0.24f), "Not now", 38, anchoredPosition: new Vector2(0, -300));
+        later.OnClick += review.Close;
         review.tfTitle = title;
         review.YesBtn = yes;
         review.TipsTxt = tips;
