@@ -2,9 +2,7 @@ using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Tests.Platform;
 using Ringfire.Engine.Input;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
-using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
@@ -16,10 +14,7 @@ public sealed class AutopilotTests : DesktopPlatformTest
     [Fact]
     public void It_starts_plays_closes_the_ads_and_moves_on_to_the_next_stage_through_the_buttons()
     {
-        WriteData("settings.json", """{ "adNetwork": { "fillRate": 1, "failureRate": 0, "latencySeconds": 0.5, "closableAfterSeconds": 1, "seed": 2 } }""");
-        GameLayers.Register();
-        RandomSource.Seed(5);
-        StageRule.Random = new Random(5);
+        PrepareSeededPlay(5);
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
         var pilot = new Autopilot(platform.Ads);
         SceneManager.LoadImmediately(LoadingScene.Name);

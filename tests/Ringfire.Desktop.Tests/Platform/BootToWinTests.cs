@@ -1,12 +1,9 @@
 using System.Text.Json;
 using Ringfire.Desktop.Platform;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
-using Ringfire.Game.Content;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Content.Scenes;
-using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
 
 namespace Ringfire.Desktop.Tests.Platform;
@@ -16,12 +13,9 @@ public sealed class BootToWinTests : DesktopPlatformTest
     [Fact]
     public void A_run_from_boot_to_a_won_stage_leaves_an_analytics_log_a_tester_can_follow()
     {
-        WriteData("settings.json", """{ "adNetwork": { "fillRate": 1, "failureRate": 0, "latencySeconds": 0.5, "closableAfterSeconds": 1, "seed": 2 } }""");
+        PrepareSeededPlay(5);
         WriteData("remote-config.json", """{ "Build_AB": "3" }""");
-        GameLayers.Register();
         Clock.FixedDeltaTime = AutoplayRunner.StepSeconds;
-        RandomSource.Seed(5);
-        StageRule.Random = new Random(5);
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
 
         SceneManager.LoadImmediately(LoadingScene.Name);

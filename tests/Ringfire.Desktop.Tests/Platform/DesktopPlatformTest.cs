@@ -1,8 +1,11 @@
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Data;
 using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Tests.Platform;
@@ -60,6 +63,15 @@ public abstract class DesktopPlatformTest : IDisposable
     }
 
     protected void WriteData(string name, string text) => File.WriteAllText(Path.Combine(DataDir, name), text);
+
+    /// <summary>Ads that always fill and can be closed after a second, the game's layers, and a seeded game.</summary>
+    protected void PrepareSeededPlay(int seed)
+    {
+        WriteData("settings.json", """{ "adNetwork": { "fillRate": 1, "failureRate": 0, "latencySeconds": 0.5, "closableAfterSeconds": 1, "seed": 2 } }""");
+        GameLayers.Register();
+        RandomSource.Seed(seed);
+        StageRule.Random = new Random(seed);
+    }
 
     protected bool Logged(Func<string, bool> match)
     {
