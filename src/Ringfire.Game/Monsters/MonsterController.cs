@@ -3,6 +3,7 @@ using Ringfire.Engine;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
+using Ringfire.Game.UI;
 
 namespace Ringfire.Game.Monsters;
 
@@ -237,7 +238,11 @@ public class MonsterController : BasePart
             for (var c = 0; c < side.ChildCount; c++)
             {
                 var point = side.GetChild(c);
-                BornDic[side.Name + point.Name] = point.GameObject;
+                var key = side.Name + point.Name;
+                BornDic[key] = point.GameObject;
+
+                // The point's warning record exists before play, so the first spawn there allocates nothing.
+                CreateWarnData.For(key, Vector2.Zero);
             }
         }
     }
