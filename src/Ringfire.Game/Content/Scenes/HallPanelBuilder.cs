@@ -23,8 +23,8 @@ public static class HallPanelBuilder
         panel.LevelTxt = stage;
 
         Decor(UIFactory.CreateImage("PromptPill", rt, new Vector2(780, 150), UIPalette.Pill, anchoredPosition: new Vector2(0, -600)));
-        Label(rt, "Prompt", "Tap anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), new Vector2(0, -600));
-        Label(rt, "Hint", "Drag to turn your squad", 42, UIPalette.TextSoft, new Vector2(900, 80), new Vector2(0, -740));
+        Label(rt, "Prompt", "Click anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), new Vector2(0, -600));
+        Label(rt, "Hint", "Drag or arrow keys to turn your squad", 42, UIPalette.TextSoft, new Vector2(900, 80), new Vector2(0, -740));
         return panel;
     }
 
