@@ -22,7 +22,8 @@ public sealed class X11DisplayTests
     [Fact]
     public void A_local_display_answers_only_while_a_server_listens_on_its_socket()
     {
-        // A display number no test machine runs; the server stands on the abstract socket name.
+        // A display number no test machine runs; the server stands on the abstract socket name (Linux only).
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "abstract socket names exist only on Linux");
         const int n = 9_871;
         Assert.False(X11Display.Answers($":{n}"));
 
