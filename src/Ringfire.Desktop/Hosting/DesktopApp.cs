@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
+using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
@@ -59,6 +60,7 @@ public sealed class DesktopApp
         }
 
         Prefs.Use(FilePrefsBackend.ForCurrentUser());
+        var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
@@ -77,6 +79,11 @@ public sealed class DesktopApp
             using var view = new GameView();
             using var renderer = new SceneRenderer();
             using var ui = new UiRenderer();
+            if (playerOptions.Fullscreen && !window.IsFullscreen && !_options.Scripted)
+            {
+                window.ToggleFullscreen();
+            }
+
             view.Fit(GameWindow.Width, GameWindow.Height);
             try
             {

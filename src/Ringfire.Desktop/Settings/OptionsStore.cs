@@ -1,0 +1,159 @@
+using System.Text.Json;
+using Ringfire.Engine;
+
+namespace Ringfire.Desktop.Settings;
+
+/// <summary>
+/// Reads and writes <c>options.json</c>. A missing file gives the defaults; a broken one gives the defaults and a
+/// log line, never an error. Saves are atomic (temporary file flushed, then renamed over the old one).
+/// </summary>
+public sealed class OptionsStore
+{
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "options.json";
+
+    /// <summary>Largest file read; a bigger one is treated as broken.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>A store at <paramref name="path"/>.</summary>
+    public OptionsStore(string path) => Path = path;
+
+    /// <summary>The options file.</summary>
+    public string Path { get; }
+
+    /// <summary>The store in a data folder.</summary>
+    public static OptionsStore InFolder(string dataDir) => new(System.IO.Path.Combine(dataDir, FileName));
+
+    /// <summary>The stored options, or the defaults when there are none that can be read.</summary>
+    public PlayerOptions Load()
+    {
+        var options = new PlayerOptions();
+        try
+        {
+            var info = new FileInfo(Path);
+            if (!info.Exists)
+            {
+                return options;
+            }
+
+            if (info.Length > MaxBytes)
+            {
+                Log.Info($"Options file {FileName} is larger than {MaxBytes} bytes; using the defaults.");
+                return options;
+            }
+
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(Path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Info($"Options file {FileName} is not a JSON object; using the defaults.");
+                return options;
+            }
+
+            // Each member is read on its own: one unreadable value keeps its default, the rest still count.
+            foreach (var member in doc.RootElement.EnumerateObject())
+            {
+                Apply(options, member);
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException
+                                      or ArgumentException or NotSupportedException)
+        {
+            Log.Info($"Options file {FileName} ignored ({e.GetType().Name}); using the defaults.");
+            return new PlayerOptions();
+        }
+
+        options.Clamp();
+        return options;
+    }
+
+    /// <summary>Writes the options; a failure is logged and reported as false, never thrown.</summary>
+    public bool Save(PlayerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var tmp = Path + ".tmp";
+        try
+        {
+            var dir = System.IO.Path.GetDirectoryName(Path);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            {
+                fs.Write(Serialize(options));
+                fs.Flush(true);
+            }
+
+            File.Move(tmp, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Options not saved ({e.Message})");
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (Exception d) when (d is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: the old file is still in place.
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The file's bytes for a set of options.</summary>
+    public static byte[] Serialize(PlayerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, WriterOptions))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("musicVolume", Math.Round(options.MusicVolume, 3));
+            w.WriteNumber("soundVolume", Math.Round(options.SoundVolume, 3));
+            w.WriteBoolean("fullscreen", options.Fullscreen);
+            w.WriteBoolean("screenShake", options.ScreenShake);
+            w.WriteBoolean("damageNumbers", options.DamageNumbers);
+            w.WriteBoolean("showFrameTime", options.ShowFrameTime);
+            w.WriteEndObject();
+        }
+
+        return ms.ToArray();
+    }
+
+    private static void Apply(PlayerOptions o, JsonProperty member)
+    {
+        var v = member.Value;
+        switch (member.Name)
+        {
+            case "musicVolume" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var m):
+                o.MusicVolume = m;
+                break;
+            case "soundVolume" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var s):
+                o.SoundVolume = s;
+                break;
+            case "fullscreen" when IsBool(v):
+                o.Fullscreen = v.GetBoolean();
+                break;
+            case "screenShake" when IsBool(v):
+                o.ScreenShake = v.GetBoolean();
+                break;
+            case "damageNumbers" when IsBool(v):
+                o.DamageNumbers = v.GetBoolean();
+                break;
+            case "showFrameTime" when IsBool(v):
+                o.ShowFrameTime = v.GetBoolean();
+                break;
+            default:
+                // Unknown or mistyped members keep the default.
+                break;
+        }
+    }
+
+    private static bool IsBool(JsonElement v) => v.ValueKind is JsonValueKind.True or JsonValueKind.False;
+}
