@@ -20,6 +20,9 @@ public static class ScreenCapture
         {
             // Render textures are stored bottom-up.
             Raylib.ImageFlipVertical(ref image);
+
+            // The target's alpha is whatever blending left in it; a screenshot is opaque.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             return Raylib.ExportImage(image, full);
         }
         finally
