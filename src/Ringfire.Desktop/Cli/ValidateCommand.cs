@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Ringfire.Engine.Resources;
+using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Cli;
@@ -30,7 +32,8 @@ public static class ValidateCommand
     {
         ArgumentNullException.ThrowIfNull(output);
         var dataDir = ResolveDataDir(dir);
-        var report = ContentValidator.ValidateDirectory(dataDir);
+        TemplateCatalog.RegisterAll();
+        var report = ContentValidator.ValidateDirectory(dataDir, TemplateLibrary.Contains);
         if (!report.Ok)
         {
             foreach (var line in report.Lines)

@@ -227,7 +227,7 @@ public sealed class PlayerData
             return;
         }
 
-        SetWeaponLv(type, GetWeaponLv(type) + lv);
+        SetWeaponLv(type, LevelMath.Add(GetWeaponLv(type), lv));
         Save();
     }
 
