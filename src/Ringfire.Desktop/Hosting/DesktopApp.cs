@@ -59,7 +59,9 @@ public sealed class DesktopApp
             return ReportBadContent(problem);
         }
 
-        Prefs.Use(FilePrefsBackend.ForCurrentUser());
+        // Saves go to a background writer; leaving Run waits for the last one.
+        using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
+        Prefs.Use(prefsWriter);
         var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
