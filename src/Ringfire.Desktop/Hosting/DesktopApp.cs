@@ -51,7 +51,7 @@ public sealed class DesktopApp
         }
 
         using var log = LogFile.Open(folders.StateDir);
-        RaylibLog.Attach(log);
+        RaylibLog.Attach();
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -105,7 +105,7 @@ public sealed class DesktopApp
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // A fault in the game itself: keep the details in the log for whoever looks into it.
-                log.Write("Unhandled error: " + e);
+                Log.Write(LogLevel.Error, "Unhandled error: " + e, console: false);
                 Console.Error.WriteLine("Ringfire stopped because of an error; the details are in " + log.Path);
                 Console.Error.WriteLine(e.Message);
                 return Failed;
