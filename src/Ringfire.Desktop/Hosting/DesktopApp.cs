@@ -28,6 +28,9 @@ public sealed class DesktopApp
     /// <summary>Exit code when the authored content is bad.</summary>
     public const int BadContent = 3;
 
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
     private volatile bool _closeRequested;
@@ -48,6 +51,14 @@ public sealed class DesktopApp
         {
             Console.Error.WriteLine($"The data folder cannot be used ({DataFolders.Current.DataDir}): {e.Message}");
             return Failed;
+        }
+
+        // One copy per data folder: a second one would write over the first one's saves and logs.
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
+            return AlreadyRunning;
         }
 
         using var log = LogFile.Open(folders.StateDir);
@@ -120,6 +131,7 @@ public sealed class DesktopApp
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
+        var toast = new NoticeToast();
         var frames = 0;
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
@@ -155,6 +167,8 @@ public sealed class DesktopApp
 
             Raylib.BeginDrawing();
             view.Present();
+            toast.Update(Raylib.GetFrameTime());
+            toast.Draw(GameWindow.Width);
             Raylib.EndDrawing();
 
             frames++;

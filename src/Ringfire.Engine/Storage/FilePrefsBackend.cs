@@ -68,7 +68,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             if (restored.Count > 0)
             {
                 var copy = CopyAside(FilePath);
-                Log.Info($"The preference store {name} has unreadable or missing members ({string.Join(", ", restored)}); they were restored from its backup {backupName}; {Kept(copy)}.");
+                Log.Info($"The preference store {name} has unreadable or missing members ({LogText.Outside(string.Join(", ", restored))}); they were restored from its backup {backupName}; {Kept(copy)}.");
             }
 
             _kept = main.Kept;
@@ -80,7 +80,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             var aside = MoveAside(FilePath);
             movedAside = true;
-            Log.Info($"The preference store {name} is unreadable ({problem}); {Kept(aside)}.");
+            Log.Info($"The preference store {name} is unreadable ({LogText.Outside(problem)}); {Kept(aside)}.");
         }
 
         if (backup != null)
@@ -94,7 +94,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             var aside = MoveAside(BackupPath);
             movedAside = true;
-            Log.Info($"The preference store backup {backupName} is unreadable ({backupProblem}); {Kept(aside)}.");
+            Log.Info($"The preference store backup {backupName} is unreadable ({LogText.Outside(backupProblem)}); {Kept(aside)}.");
         }
 
         if (movedAside)
