@@ -67,7 +67,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             var restored = backup == null ? [] : Fill(values, Usable(backup));
             if (restored.Count > 0)
             {
-                var copy = CopyAside(FilePath);
+                var copy = MoveAside(FilePath, copy: true);
                 Log.Info($"The preference store {name} has unreadable or missing members ({LogText.Outside(string.Join(", ", restored))}); they were restored from its backup {backupName}; {Kept(copy)}.");
             }
 
@@ -283,22 +283,6 @@ public sealed class FilePrefsBackend : IPrefsBackend
         }
     }
 
-    // A copy of a store about to be mended, for whoever looks into it; null when it cannot be made.
-    private string? CopyAside(string path)
-    {
-        var target = AsideName(path);
-        try
-        {
-            File.Copy(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"Could not copy {Path.GetFileName(path)} aside: {e.Message}");
-            return null;
-        }
-    }
-
     private string AsideName(string path)
     {
         var stamp = UtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -311,18 +295,27 @@ public sealed class FilePrefsBackend : IPrefsBackend
         return target;
     }
 
-    // The new name, or null when the file cannot be moved (it then stays where it is, untouched).
-    private string? MoveAside(string path)
+    // The new name, or null when the file cannot be moved (it then stays where it is, untouched). A copy is
+    // left of a store about to be mended, for whoever looks into it.
+    private string? MoveAside(string path, bool copy = false)
     {
         var target = AsideName(path);
         try
         {
-            File.Move(path, target);
+            if (copy)
+            {
+                File.Copy(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
+
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"Could not move {Path.GetFileName(path)} aside: {e.Message}");
+            Log.Info($"Could not {(copy ? "copy" : "move")} {Path.GetFileName(path)} aside: {e.Message}");
             return null;
         }
     }
