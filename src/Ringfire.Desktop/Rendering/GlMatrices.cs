@@ -16,6 +16,22 @@ public static class GlMatrices
     /// <summary>The camera's projection matrix in raylib's layout.</summary>
     public static Matrix4x4 Projection(Camera camera) => Matrix4x4.Transpose(camera.ProjectionMatrix);
 
+    /// <summary>The projection with the whole image moved by <paramref name="shift"/> in clip space (a screen shake).</summary>
+    public static Matrix4x4 Projection(Camera camera, Vector2 shift)
+    {
+        // Row-vector order: clip x += shift x × clip w (and the same for y), so every point moves by the shift after the divide.
+        var p = camera.ProjectionMatrix;
+        p.M11 += shift.X * p.M14;
+        p.M21 += shift.X * p.M24;
+        p.M31 += shift.X * p.M34;
+        p.M41 += shift.X * p.M44;
+        p.M12 += shift.Y * p.M14;
+        p.M22 += shift.Y * p.M24;
+        p.M32 += shift.Y * p.M34;
+        p.M42 += shift.Y * p.M44;
+        return Matrix4x4.Transpose(p);
+    }
+
     /// <summary>A model matrix (row-vector order) in raylib's layout, with <paramref name="color"/> packed in its bottom row.</summary>
     public static Matrix4x4 Instance(in Matrix4x4 world, Color color)
     {

@@ -68,6 +68,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A shift of the whole scene in clip space this frame (a screen shake); zero for none.</summary>
+    public Vector2 Shake { get; set; }
+
     /// <summary>Shapes drawn in the last frame.</summary>
     public int LastShapeCount { get; private set; }
 
@@ -90,7 +93,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(GlMatrices.Projection(camera));
+        Rlgl.SetMatrixProjection(GlMatrices.Projection(camera, Shake));
         Rlgl.SetMatrixModelView(GlMatrices.View(camera));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
