@@ -10,6 +10,15 @@ namespace Ringfire.Desktop.Rendering;
 /// </summary>
 public static class GlMatrices
 {
+    /// <summary>The camera's viewport in pixels of a <paramref name="width"/> × <paramref name="height"/> target, from the bottom left.</summary>
+    public static (int X, int Y, int W, int H) Viewport(Camera camera, int width, int height)
+    {
+        var r = camera.ViewportRect;
+        var x = (int)MathF.Round(r.X * width);
+        var y = (int)MathF.Round(r.Y * height);
+        return (x, y, Math.Max(1, (int)MathF.Round((r.X + r.Width) * width) - x), Math.Max(1, (int)MathF.Round((r.Y + r.Height) * height) - y));
+    }
+
     /// <summary>The camera's view matrix in raylib's layout.</summary>
     public static Matrix4x4 View(Camera camera) => Matrix4x4.Transpose(camera.ViewMatrix);
 
@@ -56,6 +65,9 @@ public static class GlMatrices
         }
 
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        return new Vector2((ndc.X + 1f) * 0.5f * width, (1f - ndc.Y) * 0.5f * height);
+        var r = camera.ViewportRect;
+        var x = (r.X + ((ndc.X + 1f) * 0.5f * r.Width)) * width;
+        var y = (r.Y + ((ndc.Y + 1f) * 0.5f * r.Height)) * height;
+        return new Vector2(x, height - y);
     }
 }

@@ -97,6 +97,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(GlMatrices.View(camera));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        var (vx, vy, vw, vh) = GlMatrices.Viewport(camera, Screen.Width, Screen.Height);
+        Rlgl.Viewport(vx, vy, vw, vh);
 
         _shader.SetEmission(Vector4.Zero);
         for (var k = 0; k < KindCount; k++)
@@ -120,6 +122,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
         _shader.SetEmission(Vector4.Zero);

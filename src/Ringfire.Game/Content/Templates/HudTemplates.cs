@@ -89,7 +89,7 @@ public static class HudTemplates
         var panel = go.AddComponent<OnGamePanel>();
         panel.Type = PanelType.OnGame;
 
-        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, HeaderHeight), new Color(0.05f, 0.06f, 0.1f, 0.35f));
+        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, HeaderHeight), new Color(0.07f, 0.08f, 0.13f));
         header.RaycastTarget = false;
         header.RectTransform.SetAnchor(new Vector2(0.5f, 1));
         header.RectTransform.Pivot = new Vector2(0.5f, 1);
@@ -104,14 +104,22 @@ public static class HudTemplates
 
         panel.BossProgress = BuildBar("BossProgress", rt, new Vector2(760, 40), Vector2.Zero, Stage, "Stage", 30);
         Top(panel.BossProgress.GetComponent<RectTransform>()!, -135);
-        panel.LevelProgress = BuildBar("LevelProgress", rt, new Vector2(560, 32), Vector2.Zero, Level, "Level 1", 26);
+        panel.LevelProgress = BuildBar("LevelProgress", rt, new Vector2(480, 32), Vector2.Zero, Level, "Level 1", 26);
         Top(panel.LevelProgress.GetComponent<RectTransform>()!, -195);
+        var left = UIFactory.CreateText("WaveLeft", rt, string.Empty, 28, Color.White, new Vector2(250, 40), TextAnchor.MiddleRight);
+        left.RectTransform.SetAnchor(new Vector2(1, 1));
+        left.RectTransform.Pivot = new Vector2(1, 1);
+        left.RectTransform.AnchoredPosition = new Vector2(-16, -176);
+        left.OutlineColor = Color.Black;
+        left.RaycastTarget = false;
+        go.AddComponent<WaveCounter>().Label = left;
 
         panel.BoxTarget = BuildBadge(rt, "BoxTarget", new Color(0.55f, 0.85f, 1f), out panel.BoxLvTxt);
         panel.CircleTarget = BuildBadge(rt, "CircleTarget", new Color(1f, 0.6f, 0.3f), out panel.CircleTxt);
         panel.TriangleTarget = BuildBadge(rt, "TriangleTarget", new Color(1f, 0.9f, 0.35f), out panel.TriangleTxt);
 
         panel.warnUI = TemplateLibrary.Get(WarnName);
+        BuildBossBanner(rt);
         return go;
     }
 
@@ -126,6 +134,27 @@ public static class HudTemplates
         txt.RaycastTarget = false;
         label = txt;
         return marker;
+    }
+
+    // "BOSS" over the upper play area when a boss comes in; hidden until then.
+    private static void BuildBossBanner(Transform parent)
+    {
+        var root = UIFactory.CreateRect("BossBanner", parent, new Vector2(900, 260));
+        root.AnchoredPosition = new Vector2(0, 430);
+        var strip = UIFactory.CreateImage("Strip", root, new Vector2(1080, 230), new Color(0.25f, 0.02f, 0.04f, 0.8f));
+        strip.RaycastTarget = false;
+        var title = UIFactory.CreateText("Title", root, "BOSS", 150, new Color(1f, 0.86f, 0.3f), new Vector2(900, 170), TextAnchor.MiddleCenter, new Vector2(0, 25));
+        title.Bold = true;
+        title.OutlineColor = Color.Black;
+        title.RaycastTarget = false;
+        var line = UIFactory.CreateText("Line", root, "A boss is coming: watch the red warning", 40, Color.White, new Vector2(1000, 60), TextAnchor.MiddleCenter, new Vector2(0, -80));
+        line.OutlineColor = Color.Black;
+        line.RaycastTarget = false;
+        var banner = parent.GameObject.AddComponent<BossBanner>();
+        banner.Root = root;
+        banner.Title = title;
+        banner.Line = line;
+        root.GameObject.SetActive(false);
     }
 
     private static GameObject BuildWarn()
@@ -161,6 +190,13 @@ public static class HudTemplates
         var row = rt.GameObject.AddComponent<HpUI>();
         row.target = rt.GameObject.AddComponent<TargetPos>();
         row.HpItem = TemplateLibrary.Get(PipName);
+        // Below the whole squad, so the hearts never cover a soldier or its level number.
+        row.RowHeight = -230;
+        var beat = rt.GameObject.AddComponent<HeartBeat>();
+        beat.Row = row;
+        beat.Ghost = UIFactory.CreateImage("LostPip", rt, new Vector2(56, 56), new Color(1f, 0.55f, 0.6f), "heart");
+        beat.Ghost.RaycastTarget = false;
+        beat.Ghost.GameObject.SetActive(false);
         return rt.GameObject;
     }
 
