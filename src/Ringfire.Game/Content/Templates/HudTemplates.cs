@@ -136,11 +136,11 @@ public static class HudTemplates
         return marker;
     }
 
-    // "BOSS" over the upper play area when a boss comes in; hidden until then.
+    // "BOSS" across the lower play area when a boss comes in (bosses come from the edges, so it hides none); hidden until then.
     private static void BuildBossBanner(Transform parent)
     {
         var root = UIFactory.CreateRect("BossBanner", parent, new Vector2(900, 260));
-        root.AnchoredPosition = new Vector2(0, 430);
+        root.AnchoredPosition = new Vector2(0, -560);
         var strip = UIFactory.CreateImage("Strip", root, new Vector2(1080, 230), new Color(0.25f, 0.02f, 0.04f, 0.8f));
         strip.RaycastTarget = false;
         var title = UIFactory.CreateText("Title", root, "BOSS", 150, new Color(1f, 0.86f, 0.3f), new Vector2(900, 170), TextAnchor.MiddleCenter, new Vector2(0, 25));
