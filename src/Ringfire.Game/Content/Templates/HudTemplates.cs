@@ -161,6 +161,9 @@ public static class HudTemplates
     {
         var rt = UIFactory.CreateRect(WarnName, null, new Vector2(100, 100));
         var icon = UIFactory.CreateRect("Icon", rt, new Vector2(100, 100));
+        // A white rim around the red: the marker stands out by brightness too, for players who see red poorly.
+        var rim = UIFactory.CreateImage("Rim", icon, new Vector2(112, 112), Color.White, "circle");
+        rim.RaycastTarget = false;
         var ring = UIFactory.CreateImage("Ring", icon, new Vector2(100, 100), Warn, "circle");
         ring.RaycastTarget = false;
         var inner = UIFactory.CreateImage("Inner", icon, new Vector2(76, 76), new Color(0.3f, 0.02f, 0.02f, 0.9f), "circle");
@@ -176,12 +179,15 @@ public static class HudTemplates
         return rt.GameObject;
     }
 
+    // A red heart on a dark one a little larger: the dark edge keeps it readable on any floor and in any colour vision.
     private static GameObject BuildPip()
     {
-        var img = UIFactory.CreateImage(PipName, null!, new Vector2(56, 56), new Color(1f, 0.25f, 0.35f), "heart");
+        var edge = UIFactory.CreateImage(PipName, null!, new Vector2(64, 64), new Color(0.12f, 0.03f, 0.06f), "heart");
+        edge.RaycastTarget = false;
+        var img = UIFactory.CreateImage("Heart", edge.Transform, new Vector2(52, 52), new Color(1f, 0.25f, 0.35f), "heart");
         img.RaycastTarget = false;
-        img.GameObject.AddComponent<UIBase>();
-        return img.GameObject;
+        edge.GameObject.AddComponent<UIBase>();
+        return edge.GameObject;
     }
 
     private static GameObject BuildHpRow()
