@@ -48,7 +48,14 @@ internal static class FeelScenes
             return;
         }
 
+        // A full squad (the cards scene leaves the missile out, to show what a new soldier brings).
         var main = GameMain.Inst;
+        main.UpdateWeaponLv(WeaponType.Ice, 2);
+        if (name != "cards")
+        {
+            main.UpdateWeaponLv(WeaponType.Daodan, 3);
+        }
+
         main.GameStart();
         main.monsterController!.IsLive = false;
         foreach (var s in main.SoldierDic.Values)

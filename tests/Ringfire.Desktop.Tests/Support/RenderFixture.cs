@@ -63,6 +63,37 @@ public sealed class RenderFixture : IDisposable
         var target = sized ? Raylib.LoadRenderTexture(width, height) : _target;
         Screen.Width = width;
         Screen.Height = height;
+        Draw(target, feedback, ui, width, height);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (save != null)
+            {
+                Raylib.ExportImage(image, save);
+            }
+
+            return PngImage.FromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            if (sized)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
+        }
+    }
+
+    /// <summary>Draws one frame into the fixture's target without reading it back (for allocation probes).</summary>
+    public void DrawFrame(bool feedback)
+    {
+        Open();
+        Draw(_target, feedback, ui: true, Width, Height);
+    }
+
+    private void Draw(RenderTexture2D target, bool feedback, bool ui, int width, int height)
+    {
         Raylib.BeginTextureMode(target);
         Scene!.Shake = feedback ? Feedback!.ShakeShift(width, height) : default;
         Scene.Draw();
@@ -83,25 +114,6 @@ public sealed class RenderFixture : IDisposable
         }
 
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            if (save != null)
-            {
-                Raylib.ExportImage(image, save);
-            }
-
-            return PngImage.FromImage(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            if (sized)
-            {
-                Raylib.UnloadRenderTexture(target);
-            }
-        }
     }
 
     public void Dispose()

@@ -128,7 +128,8 @@ public static class HudTemplates
     {
         var rt = UIFactory.CreateRect(name, parent, new Vector2(90, 60));
         var marker = rt.GameObject.AddComponent<TargetPos>();
-        var txt = UIFactory.CreateText("Lv", rt, string.Empty, 44, color, new Vector2(90, 60));
+        // The number sits a little above the anchor, clear of the soldier's head and weapon.
+        var txt = UIFactory.CreateText("Lv", rt, string.Empty, 44, color, new Vector2(90, 60), TextAnchor.MiddleCenter, new Vector2(0, 30));
         txt.Bold = true;
         txt.OutlineColor = Color.Black;
         txt.RaycastTarget = false;
