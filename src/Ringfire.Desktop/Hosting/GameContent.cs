@@ -2,6 +2,7 @@ using Ringfire.Engine.Scene;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -15,9 +16,10 @@ public static class GameContent
         return report.Ok ? null : report.ToString();
     }
 
-    /// <summary>Names the physics layers, registers the scenes and loads the first one.</summary>
+    /// <summary>Checks that every outside service was given, names the physics layers, registers the scenes and loads the first one.</summary>
     public static void Start()
     {
+        GameServices.RequireAll();
         GameLayers.Register();
         SceneCatalog.RegisterAll();
         SceneManager.LoadImmediately(SceneCatalog.FirstScene);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ringfire.Engine;
 using Ringfire.Engine.Platform;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 

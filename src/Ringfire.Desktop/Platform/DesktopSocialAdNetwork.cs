@@ -1,5 +1,6 @@
 using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 

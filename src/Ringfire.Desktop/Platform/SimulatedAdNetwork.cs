@@ -3,6 +3,7 @@ using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 

@@ -78,7 +78,7 @@ public sealed class MediationAdController : Behaviour
         set => Test = value;
     }
 
-    private IAdMediation Sdk => _sdk ??= PlatformServices.Ads;
+    private IAdMediation Sdk => _sdk ??= GameServices.Ads;
 
     protected override void Awake()
     {
@@ -365,7 +365,7 @@ public sealed class MediationAdController : Behaviour
 
     private static float ReadDensity()
     {
-        var java = PlatformServices.Java;
+        var java = GameServices.Java;
         var player = java.FindClass(VeloriaSDK.PlayerClassName);
         if (player == null
             || java.GetStatic(player, "currentActivity") is not JavaObject activity

@@ -89,15 +89,4 @@ public sealed class WebRequestTests : EngineTest
         Host.Step(3);
         Assert.False(req.IsDone);
     }
-
-    [Theory]
-    [InlineData("https://collector.example/api/data", true)]
-    [InlineData("http://127.0.0.1:8080/api/data", true)]
-    [InlineData("http://localhost/api/data", true)]
-    [InlineData("http://[::1]:9000/api/data", true)]
-    [InlineData("http://collector.example/api/data", false)]
-    [InlineData("ftp://127.0.0.1/", false)]
-    [InlineData("", false)]
-    public void Event_endpoints_must_be_https_or_loopback_http(string url, bool allowed) =>
-        Assert.Equal(allowed, WebRequests.IsAllowedEventEndpoint(url));
 }

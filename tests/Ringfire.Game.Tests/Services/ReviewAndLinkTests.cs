@@ -1,8 +1,8 @@
 using Ringfire.Engine.Platform;
-using Ringfire.Engine.Platform.Fakes;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.UI;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 

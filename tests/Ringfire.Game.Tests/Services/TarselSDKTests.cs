@@ -102,4 +102,16 @@ public sealed class TarselSDKTests : ServiceTest
         TarselSDK.Instance!.PostCustomEvent("dup", new Dictionary<string, string> { ["userid"] = "me" });
         Assert.True(Logged("TarselSDK setCustomEvent failed: the record repeats a common field"));
     }
+
+    [Theory]
+    [InlineData("https://collector.example/api/data", true)]
+    [InlineData("http://127.0.0.1:8080/api/data", true)]
+    [InlineData("http://localhost/api/data", true)]
+    [InlineData("http://[::1]:9000/api/data", true)]
+    [InlineData("http://collector.example/api/data", false)]
+    [InlineData("ftp://127.0.0.1/", false)]
+    [InlineData("/api/data", false)]
+    [InlineData("", false)]
+    public void Event_endpoints_must_be_https_or_loopback_http(string url, bool allowed) =>
+        Assert.Equal(allowed, EventEndpoint.IsAllowed(url));
 }

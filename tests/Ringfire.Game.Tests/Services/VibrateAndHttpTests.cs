@@ -1,7 +1,7 @@
 using Ringfire.Engine.Platform;
-using Ringfire.Engine.Platform.Fakes;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Services;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 
