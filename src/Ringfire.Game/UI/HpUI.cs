@@ -19,9 +19,8 @@ public class HpUI : BasePart
     public readonly List<UIBase> HpItems = [];
 
     /// <summary>Adds pips up to the player's health, refreshes them and follows the player.</summary>
-    public void InitHp(EventMessage? msg = null)
+    public void InitHp()
     {
-        _ = msg;
         var player = GameMain.Inst.Player;
         if (player == null)
         {
@@ -45,9 +44,8 @@ public class HpUI : BasePart
     }
 
     /// <summary>Shows one pip per health point; extra pips stay hidden.</summary>
-    public void UpdateHp(EventMessage? msg = null)
+    public void UpdateHp()
     {
-        _ = msg;
         Hp = GameMain.Inst.Player?.Hp ?? 0;
         for (var i = 0; i < HpItems.Count; i++)
         {
@@ -78,8 +76,8 @@ public class HpUI : BasePart
     protected override void Awake()
     {
         base.Awake();
-        RegisterEvent(MessageSystemEvents.Game.PlayerInit, InitHp);
-        RegisterEvent(MessageSystemEvents.Game.PlayerUpdate, UpdateHp);
+        RegisterEvent(GameEvents.PlayerInit, InitHp);
+        RegisterEvent(GameEvents.PlayerUpdate, UpdateHp);
     }
 
     private void LayOut()

@@ -13,11 +13,11 @@ public sealed class ReviewOnWin : MessageSystemBehaviour
     /// <summary>The stage whose win first offers the prompt.</summary>
     public int FromStage = 3;
 
-    protected override void Awake() => RegisterEvent(MessageSystemEvents.Game.GameEnd, OnGameEnd);
+    protected override void Awake() => RegisterEvent(GameEvents.GameEnd, OnGameEnd);
 
-    private void OnGameEnd(EventMessage? msg)
+    private void OnGameEnd(int result)
     {
-        if (msg?.param is 1 && PlayerData.Instance.LevelIndex >= FromStage)
+        if (result == 1 && PlayerData.Instance.LevelIndex >= FromStage)
         {
             SDKManager.Instance?.ShowReview();
         }
