@@ -8,55 +8,10 @@ namespace Ringfire.TestSupport.Fakes;
 /// completes them (<see cref="CompleteInterstitialLoad"/> ...), so each load ends in exactly one notification;
 /// a shown ad is no longer ready. Notifications are raised synchronously by the test's calls.
 /// </summary>
-public sealed class RecordingAdMediation : IAdMediation
+public sealed class RecordingAdMediation : AdMediationEvents, IAdMediation
 {
     private readonly HashSet<string> _readyInterstitials = new(StringComparer.Ordinal);
     private readonly HashSet<string> _readyRewarded = new(StringComparer.Ordinal);
-
-    /// <inheritdoc />
-    public event Action? Initialized;
-
-    /// <inheritdoc />
-    public event Action<string>? InterstitialLoaded;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? InterstitialLoadFailed;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? InterstitialDisplayFailed;
-
-    /// <inheritdoc />
-    public event Action<string>? InterstitialHidden;
-
-    /// <inheritdoc />
-    public event Action<string>? InterstitialClicked;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedLoaded;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? RewardedLoadFailed;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? RewardedDisplayFailed;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedDisplayed;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedClicked;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedHidden;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedReceivedReward;
-
-    /// <inheritdoc />
-    public event Action<string>? BannerLoaded;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? BannerLoadFailed;
 
     /// <summary>Every call, as "Name(arg,...)".</summary>
     public List<string> Calls { get; } = [];
@@ -77,10 +32,10 @@ public sealed class RecordingAdMediation : IAdMediation
     public float BannerWidth { get; private set; }
 
     /// <summary>How many handlers listen to rewarded loads (for double-binding checks).</summary>
-    public int RewardedLoadedListenerCount => RewardedLoaded?.GetInvocationList().Length ?? 0;
+    public int RewardedLoadedListenerCount => RewardedLoadedHandlers;
 
     /// <summary>Raises the initialised notification.</summary>
-    public void CompleteInitialization() => Initialized?.Invoke();
+    public void CompleteInitialization() => RaiseInitialized();
 
     /// <summary>Ends the oldest pending interstitial load.</summary>
     public void CompleteInterstitialLoad(string adUnitId, bool success, MediationErrorCode error = MediationErrorCode.NoFill)
@@ -94,11 +49,11 @@ public sealed class RecordingAdMediation : IAdMediation
         if (success)
         {
             _readyInterstitials.Add(adUnitId);
-            InterstitialLoaded?.Invoke(adUnitId);
+            RaiseInterstitialLoaded(adUnitId);
         }
         else
         {
-            InterstitialLoadFailed?.Invoke(adUnitId, error);
+            RaiseInterstitialLoadFailed(adUnitId, error);
         }
     }
 
@@ -114,50 +69,50 @@ public sealed class RecordingAdMediation : IAdMediation
         if (success)
         {
             _readyRewarded.Add(adUnitId);
-            RewardedLoaded?.Invoke(adUnitId);
+            RaiseRewardedLoaded(adUnitId);
         }
         else
         {
-            RewardedLoadFailed?.Invoke(adUnitId, error);
+            RaiseRewardedLoadFailed(adUnitId, error);
         }
     }
 
     /// <summary>The player dismisses the interstitial.</summary>
-    public void DismissInterstitial(string adUnitId) => InterstitialHidden?.Invoke(adUnitId);
+    public void DismissInterstitial(string adUnitId) => RaiseInterstitialHidden(adUnitId);
 
     /// <summary>The player clicks the interstitial.</summary>
-    public void ClickInterstitial(string adUnitId) => InterstitialClicked?.Invoke(adUnitId);
+    public void ClickInterstitial(string adUnitId) => RaiseInterstitialClicked(adUnitId);
 
     /// <summary>The interstitial failed to display.</summary>
     public void FailInterstitialDisplay(string adUnitId, MediationErrorCode error = MediationErrorCode.FullscreenAdNotReady) =>
-        InterstitialDisplayFailed?.Invoke(adUnitId, error);
+        RaiseInterstitialDisplayFailed(adUnitId, error);
 
     /// <summary>The rewarded ad is displayed.</summary>
-    public void DisplayRewarded(string adUnitId) => RewardedDisplayed?.Invoke(adUnitId);
+    public void DisplayRewarded(string adUnitId) => RaiseRewardedDisplayed(adUnitId);
 
     /// <summary>The player clicks the rewarded ad.</summary>
-    public void ClickRewarded(string adUnitId) => RewardedClicked?.Invoke(adUnitId);
+    public void ClickRewarded(string adUnitId) => RaiseRewardedClicked(adUnitId);
 
     /// <summary>The rewarded ad grants its reward.</summary>
-    public void GrantReward(string adUnitId) => RewardedReceivedReward?.Invoke(adUnitId);
+    public void GrantReward(string adUnitId) => RaiseRewardedReceivedReward(adUnitId);
 
     /// <summary>The player dismisses the rewarded ad.</summary>
-    public void DismissRewarded(string adUnitId) => RewardedHidden?.Invoke(adUnitId);
+    public void DismissRewarded(string adUnitId) => RaiseRewardedHidden(adUnitId);
 
     /// <summary>The rewarded ad failed to display.</summary>
     public void FailRewardedDisplay(string adUnitId, MediationErrorCode error = MediationErrorCode.FullscreenAdNotReady) =>
-        RewardedDisplayFailed?.Invoke(adUnitId, error);
+        RaiseRewardedDisplayFailed(adUnitId, error);
 
     /// <summary>The banner loads or fails.</summary>
     public void CompleteBannerLoad(string adUnitId, bool success)
     {
         if (success)
         {
-            BannerLoaded?.Invoke(adUnitId);
+            RaiseBannerLoaded(adUnitId);
         }
         else
         {
-            BannerLoadFailed?.Invoke(adUnitId, MediationErrorCode.NoFill);
+            RaiseBannerLoadFailed(adUnitId, MediationErrorCode.NoFill);
         }
     }
 

@@ -4,25 +4,13 @@ using Ringfire.Game.Services;
 namespace Ringfire.TestSupport.Fakes;
 
 /// <summary>A social banner view for tests.</summary>
-public sealed class RecordingBannerView(string placementId, int height) : ISocialBannerView
+public sealed class RecordingBannerView(string placementId, int height) : SocialAdCallbacks, ISocialBannerView
 {
     /// <summary>The placement id.</summary>
     public string PlacementId { get; } = placementId;
 
     /// <summary>The height asked for.</summary>
     public int Height { get; } = height;
-
-    /// <inheritdoc />
-    public Action? OnLoaded { get; set; }
-
-    /// <inheritdoc />
-    public Action<string>? OnError { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnImpression { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnClick { get; set; }
 
     /// <summary>Every show, as "Top", "Bottom" or "y=N".</summary>
     public List<string> Shows { get; } = [];

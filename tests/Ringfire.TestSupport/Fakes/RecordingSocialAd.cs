@@ -4,37 +4,13 @@ using Ringfire.Game.Services;
 namespace Ringfire.TestSupport.Fakes;
 
 /// <summary>A full-screen social ad for tests; the test raises its notifications.</summary>
-public sealed class RecordingSocialAd(string kind, string placementId) : ISocialFullScreenAd
+public sealed class RecordingSocialAd(string kind, string placementId) : SocialFullScreenAdCallbacks, ISocialFullScreenAd
 {
     /// <summary>"RewardedVideo" or "Interstitial".</summary>
     public string Kind { get; } = kind;
 
     /// <inheritdoc />
     public string PlacementId { get; } = placementId;
-
-    /// <inheritdoc />
-    public Action? OnLoaded { get; set; }
-
-    /// <inheritdoc />
-    public Action<string>? OnError { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnImpression { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnClick { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnDidClose { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnActivityDestroyed { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnServerValidationSucceeded { get; set; }
-
-    /// <inheritdoc />
-    public Action? OnServerValidationFailed { get; set; }
 
     /// <summary>The object the ad was registered with.</summary>
     public GameObject? Owner { get; private set; }
