@@ -1,22 +1,13 @@
 using System.Text;
-using Ringfire.Engine.Net;
 using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Net;
 
 namespace Ringfire.Engine.Tests.Net;
 
 public sealed class WebRequestTests : EngineTest
 {
-    private static bool Pump(EngineHost host, WebRequest req)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!req.IsDone && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            host.Frame(1f / 60f);
-        }
-
-        return req.IsDone;
-    }
+    private static void Pump(EngineHost host, WebRequest req) =>
+        Wait.Pumping(() => host.Frame(1f / 60f), () => req.IsDone, TimeSpan.FromSeconds(10), $"{req.Method} {req.Url} to end");
 
     [Fact]
     public void Post_sends_raw_body_and_headers_and_completes_on_a_frame()
@@ -29,10 +20,10 @@ public sealed class WebRequestTests : EngineTest
         req.Send();
 
         // Nothing changes until the host pumps a frame, however long the transfer takes.
-        SpinWait.SpinUntil(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
+        Wait.Until(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
         Assert.False(req.IsDone);
 
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(1, completions);
         Assert.Equal(WebRequestResult.Success, req.Result);
         Assert.Equal("pong", req.Text);
@@ -48,7 +39,7 @@ public sealed class WebRequestTests : EngineTest
     {
         using var server = new LoopbackServer { Status = 500, Response = "broken" };
         var req = WebRequest.Get(server.BaseUrl + "/x").Send();
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(WebRequestResult.ProtocolError, req.Result);
         Assert.Equal(500, req.ResponseCode);
         Assert.Equal("broken", req.Text);
@@ -62,7 +53,7 @@ public sealed class WebRequestTests : EngineTest
     public void Bad_or_unreachable_addresses_end_in_a_connection_error(string url)
     {
         var req = WebRequest.Get(url).Send();
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(WebRequestResult.ConnectionError, req.Result);
         Assert.NotEqual("", req.Error);
     }
@@ -74,7 +65,7 @@ public sealed class WebRequestTests : EngineTest
         var req = WebRequest.Get(server.BaseUrl + "/slow");
         req.Timeout = TimeSpan.FromMilliseconds(200);
         req.Send();
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(WebRequestResult.ConnectionError, req.Result);
         Assert.Equal("Request timeout", req.Error);
     }
@@ -85,7 +76,7 @@ public sealed class WebRequestTests : EngineTest
         using var server = new LoopbackServer();
         var req = WebRequest.Get(server.BaseUrl + "/x").Send();
         EngineReset.All();
-        SpinWait.SpinUntil(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
+        Wait.Until(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
         Host.Step(3);
         Assert.False(req.IsDone);
     }

@@ -100,4 +100,12 @@ public abstract class ServiceTest : GameTest, IDisposable
             return Lines.Contains(line);
         }
     }
+
+    protected bool LoggedMatching(Func<string, bool> match)
+    {
+        lock (Lines)
+        {
+            return Lines.Any(match);
+        }
+    }
 }

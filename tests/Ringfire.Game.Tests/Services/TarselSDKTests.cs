@@ -11,13 +11,7 @@ public sealed class TarselSDKTests : ServiceTest
 
     private List<string> Bodies(LoopbackServer server, int expected)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (server.Requests.Count < expected && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            Host.Frame(0.016f);
-        }
-
+        Wait.Pumping(() => Host.Frame(0.016f), () => server.Requests.Count >= expected, TimeSpan.FromSeconds(10), $"{expected} posts to the collector");
         return server.Requests.Select(r => Encoding.UTF8.GetString(r.Body)).ToList();
     }
 
@@ -85,12 +79,7 @@ public sealed class TarselSDKTests : ServiceTest
         Host.Frame(0.016f);
         Assert.True(watch.ElapsedMilliseconds < 500);
         Bodies(server, 2);
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!Lines.Any(l => l.Contains("503", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            Host.Frame(0.016f);
-        }
+        Wait.Pumping(() => Host.Frame(0.016f), () => LoggedMatching(l => l.Contains("503", StringComparison.Ordinal)), TimeSpan.FromSeconds(10), "the 503 answer in the log");
 
         Assert.Contains(Lines, l => l.StartsWith("HTTP/1.1 503", StringComparison.Ordinal) && l.EndsWith("\ndown", StringComparison.Ordinal));
     }
