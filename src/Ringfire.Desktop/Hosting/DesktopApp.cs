@@ -44,6 +44,7 @@ public sealed class DesktopApp
     /// <summary>Runs the session to its end; returns the process exit code.</summary>
     public int Run()
     {
+        DataFolders.UseApp(RingfireApp.Folders);
         DataFolders.SetOverride(_options.DataDir);
         DataFolders folders;
         try
