@@ -40,6 +40,9 @@ public class BaseMonster : Actor
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
 
+    /// <summary>Where this monster sits in the field list, or -1 off the field (kept by the list).</summary>
+    internal int FieldSlot { get; set; } = -1;
+
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
 
