@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -72,11 +73,21 @@ public class BaseMonster : Actor
         return s < box.X && s < box.Y;
     }
 
-    /// <summary>Joins the parts and listens for area hits.</summary>
+    private static int _hitOrderBase;
+
+    static BaseMonster() => EngineReset.Register(static () => _hitOrderBase = 0);
+
+    /// <summary>
+    /// Place among the monsters in the order area hits reach them: the order in which they first joined the
+    /// parts (0 until then; a monster that has not joined is not reached).
+    /// </summary>
+    public int HitOrder { get; private set; }
+
+    /// <summary>Joins the parts and takes its place in the order of area hits.</summary>
     public override void Init()
     {
         base.Init();
-        RegisterEvent(MessageSystemEvents.War.WeaponHit, OnHit);
+        HitOrder = ++_hitOrderBase;
     }
 
     /// <summary>Starts a life at <paramref name="pos"/> with the stats row <paramref name="d"/>.</summary>
