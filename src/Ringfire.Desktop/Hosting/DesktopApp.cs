@@ -146,14 +146,11 @@ public sealed class DesktopApp
                 _host.Frame(timer.Next(Raylib.GetFrameTime()));
             }
 
-            view.BeginImage();
+            // The last scripted frame goes through the target when a screenshot reads it back.
+            view.BeginFrame(keep: _options.Screenshot != null && _options.Frames is { } last && frames + 1 >= last);
             renderer.Draw();
             ui.Draw();
-            GameView.EndImage();
-
-            Raylib.BeginDrawing();
-            view.Present();
-            Raylib.EndDrawing();
+            view.EndFrame();
 
             frames++;
             if (_options.Frames is { } n && frames >= n)
