@@ -17,6 +17,9 @@ public sealed class EndlessWaves : IMonsterRows
     /// <summary>Task slots: waves still being fought at once, at most.</summary>
     public const int Slots = 160;
 
+    // The crowd the field list and the spare buffs are sized for at the start.
+    private const int CrowdCapacity = 4096;
+
     // Toughness steps built up front (two hours); later ones are built as they come.
     private const int PrebuiltTiers = 120;
     private const int Groups = 5;
@@ -83,6 +86,11 @@ public sealed class EndlessWaves : IMonsterRows
         }
 
         CollectCards();
+
+        // The horde grows far beyond a stage's crowd: the field list and the spare buffs are made that big once, here.
+        GameMain.Inst.MonsterList.EnsureCapacity(CrowdCapacity);
+        FrostBuff.Reserve(CrowdCapacity / 2);
+        HpBuff.Reserve(CrowdCapacity / 2);
         for (var i = 0; i < Slots; i++)
         {
             var row = new LevelTaskData { tasklevel = 1, taskid = i + 1, stage = 0, createtime = 0f };

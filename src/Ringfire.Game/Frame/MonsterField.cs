@@ -35,6 +35,15 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         }
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> monsters, so a crowd growing to that size allocates nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _items.Length)
+        {
+            Array.Resize(ref _items, capacity);
+        }
+    }
+
     /// <summary>Puts <paramref name="monster"/> at the end.</summary>
     public void Add(BaseMonster monster)
     {
