@@ -31,6 +31,7 @@ public static class BenchRenderCommand
             }
         });
 
+        OptionChecks.FileCanBeWritten(shot);
         var render = new Command("render", "Frame rate and frame times with N moving monster shapes, beside raw raylib drawing the same instances") { objects, seconds, size, shape, viaTarget, shot };
         render.SetAction(r =>
         {

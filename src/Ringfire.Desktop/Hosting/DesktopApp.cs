@@ -28,6 +28,9 @@ public sealed class DesktopApp
     /// <summary>Exit code when the authored content is bad.</summary>
     public const int BadContent = 3;
 
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
     private volatile bool _closeRequested;
@@ -50,8 +53,16 @@ public sealed class DesktopApp
             return Failed;
         }
 
+        // One copy per data folder: a second one would write over the first one's saves and logs.
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
+            return AlreadyRunning;
+        }
+
         using var log = LogFile.Open(folders.StateDir);
-        RaylibLog.Attach(log);
+        RaylibLog.Attach();
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -59,7 +70,9 @@ public sealed class DesktopApp
             return ReportBadContent(problem);
         }
 
-        Prefs.Use(FilePrefsBackend.ForCurrentUser());
+        // Saves go to a background writer; leaving Run waits for the last one.
+        using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
+        Prefs.Use(prefsWriter);
         var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
@@ -103,7 +116,7 @@ public sealed class DesktopApp
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // A fault in the game itself: keep the details in the log for whoever looks into it.
-                log.Write("Unhandled error: " + e);
+                Log.Write(LogLevel.Error, "Unhandled error: " + e, console: false);
                 Console.Error.WriteLine("Ringfire stopped because of an error; the details are in " + log.Path);
                 Console.Error.WriteLine(e.Message);
                 return Failed;
@@ -118,6 +131,7 @@ public sealed class DesktopApp
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
+        var toast = new NoticeToast();
         var frames = 0;
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
@@ -150,6 +164,9 @@ public sealed class DesktopApp
             view.BeginFrame(keep: _options.Screenshot != null && _options.Frames is { } last && frames + 1 >= last);
             renderer.Draw();
             ui.Draw();
+            view.ShowImage();
+            toast.Update(Raylib.GetFrameTime());
+            toast.Draw(GameWindow.Width);
             view.EndFrame();
 
             frames++;

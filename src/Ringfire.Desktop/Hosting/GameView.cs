@@ -15,6 +15,7 @@ public sealed class GameView : IDisposable
     private RenderTexture2D _target;
     private bool _loaded;
     private bool _direct;
+    private bool _shown;
     private int _windowWidth;
     private int _windowHeight;
 
@@ -64,17 +65,30 @@ public sealed class GameView : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends the frame and shows it in the window.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Ends the game image and puts it in the window; what is drawn after this, until <see cref="EndFrame"/>, is in
+    /// window pixels over the image (overlays of the window, not of the game).
+    /// </summary>
+    public void ShowImage()
     {
-        if (!_direct)
+        if (_direct || _shown)
         {
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            Present();
+            _shown = true;
+            return;
         }
 
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Present();
+        _shown = true;
+    }
+
+    /// <summary>Ends the frame (showing the image first if that has not been done).</summary>
+    public void EndFrame()
+    {
+        ShowImage();
         Raylib.EndDrawing();
+        _shown = false;
     }
 
     /// <summary>Frees the target.</summary>

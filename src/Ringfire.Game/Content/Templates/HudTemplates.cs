@@ -161,6 +161,20 @@ public static class HudTemplates
         var row = rt.GameObject.AddComponent<HpUI>();
         row.target = rt.GameObject.AddComponent<TargetPos>();
         row.HpItem = TemplateLibrary.Get(PipName);
+
+        // Past ten points of health the pips give way to one bar with the number on it.
+        var back = UIFactory.CreateImage("HpBar", rt, new Vector2(300, 40), new Color(0.1f, 0.1f, 0.12f, 0.8f));
+        back.RaycastTarget = false;
+        back.RectTransform.AnchoredPosition = new Vector2(0, row.RowHeight);
+        var fill = UIFactory.CreateFilledImage("Fill", back.Transform, new Vector2(292, 32), new Color(1f, 0.25f, 0.35f), FillMethod.Horizontal);
+        fill.RaycastTarget = false;
+        var number = UIFactory.CreateText("Hp", back.Transform, string.Empty, 30, Color.White, new Vector2(300, 40));
+        number.Bold = true;
+        number.RaycastTarget = false;
+        back.GameObject.SetActive(false);
+        row.HpBar = fill;
+        row.HpBarRoot = back.GameObject;
+        row.HpBarTxt = number;
         return rt.GameObject;
     }
 
