@@ -4,6 +4,7 @@ using Ringfire.Game.Data;
 using Ringfire.Game.Endless;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
+using Ringfire.Game.Records;
 
 namespace Ringfire.Game.Tests.Endless;
 
@@ -41,7 +42,7 @@ public sealed class EndlessRunTests : GameTest
     {
         LoadAndStart();
         var reports = new List<EndlessResult>();
-        Action<EndlessResult> seen = reports.Add;
+        Action<EndlessResult, EndlessOutcome> seen = (r, _) => reports.Add(r);
         EndlessRun.Finished += seen;
         try
         {
@@ -74,6 +75,8 @@ public sealed class EndlessRunTests : GameTest
             var r = Assert.Single(reports);
             Assert.Equal(waves.Kills, r.Kills);
             Assert.InRange(r.Seconds, 89f, 95f);
+            Assert.Equal(r.Kills, RunRecords.Book.Endless.MostKills);
+            Assert.Equal(1, RunRecords.Book.Endless.Runs);
         }
         finally
         {
