@@ -10,6 +10,7 @@ namespace Ringfire.Game.UI;
 public class WaveCounter : Behaviour
 {
     private const int Cached = 1000;
+
     private static readonly string?[] Texts = new string?[Cached];
 
     public Text? Label;
@@ -33,12 +34,9 @@ public class WaveCounter : Behaviour
     /// <summary>The counter's text for <paramref name="n"/> monsters.</summary>
     public static string TextFor(int n)
     {
-        if (n < 0 || n >= Cached)
-        {
-            return "Monsters left: " + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return Texts[n] ??= "Monsters left: " + n.ToString(CultureInfo.InvariantCulture);
+        // Every text is made once; a huge horde reads "999+", so a count that keeps changing allocates nothing.
+        var k = Math.Clamp(n, 0, Cached - 1);
+        return Texts[k] ??= "Monsters left: " + k.ToString(CultureInfo.InvariantCulture) + (k == Cached - 1 ? "+" : string.Empty);
     }
 
     protected override void FixedUpdate()
