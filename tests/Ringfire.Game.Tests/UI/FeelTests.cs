@@ -127,6 +127,22 @@ public sealed class FeelTests : CombatTest
         Assert.Equal(view.BestColor, view.Bests[5]!.Color);
     }
 
+    [Fact]
+    public void An_endless_run_is_not_entered_as_a_stage_run_and_shows_the_endless_bests()
+    {
+        LoadAndStart();
+        RunRecords.Book.RecordEndless(500f, 90);
+        Ringfire.Game.Endless.EndlessRun.Begin(Main);
+        Main.LevelRunTime = 61f;
+        Main.GameEnd(0);
+
+        var view = Find<RunSummaryView>();
+        Assert.Null(RunRecords.Book.Get(PlayerData.Instance.LevelIndex));
+        Assert.Equal("1:01", view.Values[0]!.Content);
+        Assert.Equal("Best 8:20", view.Bests[0]!.Content);
+        Assert.Equal(string.Empty, view.Bests[2]!.Content);
+    }
+
     private static T Find<T>() where T : class
     {
         var found = new List<T>();
