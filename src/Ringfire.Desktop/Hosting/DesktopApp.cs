@@ -60,7 +60,8 @@ public sealed class DesktopApp
         }
 
         Prefs.Use(FilePrefsBackend.ForCurrentUser());
-        var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
+        var optionsStore = OptionsStore.InFolder(folders.DataDir);
+        var playerOptions = optionsStore.Load();
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
@@ -94,7 +95,8 @@ public sealed class DesktopApp
                 }
 
                 GameContent.Start();
-                return Loop(window, view, renderer, ui, platform);
+                var controls = new DesktopControls(window, playerOptions, optionsStore, () => _closeRequested = true);
+                return Loop(window, view, renderer, ui, platform, controls);
             }
             catch (AssetException e)
             {
@@ -111,7 +113,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
@@ -124,8 +126,13 @@ public sealed class DesktopApp
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         while (!GameWindow.CloseRequested && !_closeRequested)
         {
-            window.HandleKeys();
-            suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized);
+            controls.Update();
+            if (suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized))
+            {
+                // Away from the window during play: the run waits on the pause screen.
+                controls.Menus.Pause();
+            }
+
             view.Fit(GameWindow.Width, GameWindow.Height);
 
             if (!_host.IsPaused)
@@ -134,13 +141,13 @@ public sealed class DesktopApp
                 {
                     PointerInput.Script(press.Position, press.Pressed);
                 }
-                else if (stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
+                else if (ControlRouter.Steering && stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
                 {
                     PointerInput.Script(held.Position, held.Pressed);
                 }
                 else
                 {
-                    PointerInput.Poll(view.Box);
+                    PointerInput.Poll(view.Box, controls.Edges);
                 }
 
                 _host.Frame(timer.Next(Raylib.GetFrameTime()));
