@@ -4,8 +4,8 @@ namespace Ringfire.Engine.UI;
 
 /// <summary>
 /// A panel that takes the keyboard and gamepad focus while it is up. Only the topmost active scope (highest
-/// canvas, then the one enabled last) is navigated; it remembers its own focused item, so a panel shown again
-/// comes back where it was. A scope with nothing to focus still holds the keys (an ad before its close button).
+/// canvas, then the one enabled last) is navigated. Each time the scope is shown the focus starts on
+/// <see cref="First"/>. A scope with nothing to focus still holds the keys (an ad before its close button).
 /// </summary>
 public sealed class FocusScope : Behaviour
 {
@@ -38,7 +38,11 @@ public sealed class FocusScope : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => UiFocus.Register(this);
+    protected internal override void OnEnable()
+    {
+        Focused = null;
+        UiFocus.Register(this);
+    }
 
     /// <inheritdoc />
     protected internal override void OnDisable() => UiFocus.Unregister(this);
