@@ -137,11 +137,12 @@ public sealed class DesktopApp
 
             if (!_host.IsPaused)
             {
+                var dt = timer.Next(Raylib.GetFrameTime());
                 if ((pilot?.Next() ?? starter?.Next()) is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
                 }
-                else if (ControlRouter.Steering && stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
+                else if (ControlRouter.Steering && stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left), StickInput.Turn(), DesktopControls.LastBearing, dt) is { } held)
                 {
                     PointerInput.Script(held.Position, held.Pressed);
                 }
@@ -150,7 +151,7 @@ public sealed class DesktopApp
                     PointerInput.Poll(view.Box, controls.Edges);
                 }
 
-                _host.Frame(timer.Next(Raylib.GetFrameTime()));
+                _host.Frame(dt);
             }
 
             view.BeginImage();

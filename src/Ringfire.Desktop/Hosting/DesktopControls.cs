@@ -1,6 +1,7 @@
 using Ringfire.Desktop.Menus;
 using Ringfire.Desktop.Settings;
 using Ringfire.Engine.Input;
+using Ringfire.Game.Frame;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -31,6 +32,10 @@ public sealed class DesktopControls
         Router = new ControlRouter(Menus, () => Keeper.SetFullscreen(!window.IsFullscreen));
         MouseButtonHook.TryInstall(Edges);
     }
+
+    /// <summary>The joystick's last bearing in degrees (where a keyboard turn starts), 0 outside a game scene.</summary>
+    public static float LastBearing =>
+        GameMain.Inst is { IsDestroyed: false } main ? main.Player?.inputRocker?.preAngle ?? 0f : 0f;
 
     /// <summary>The mouse button's presses and releases as the window reported them.</summary>
     public PointerEdgeQueue Edges { get; } = new();

@@ -67,22 +67,14 @@ public static class UiFocus
             return scope.InvokeBack();
         }
 
+        // A scope just shown has its first item focused already, so the first key acts on it.
+        Refresh();
         var current = Current(scope);
         Collect(scope);
-        if (Items.Count == 0)
-        {
-            // A modal scope with nothing to press yet still holds the keys.
-            return true;
-        }
-
         if (current == null)
         {
-            current = Default(scope);
-            SetFocus(scope, current);
-            if (action != NavAction.Submit)
-            {
-                return true;
-            }
+            // A scope with nothing to press yet still holds the keys.
+            return true;
         }
 
         switch (action)
