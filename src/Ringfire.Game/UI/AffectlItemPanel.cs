@@ -1,5 +1,6 @@
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Services;
 
@@ -68,6 +69,7 @@ public class AffectlItemPanel : UIBase
         }
 
         Items[index].OnClick();
+        FightFeed.Current.CardPicked();
 
         GameMain.Inst.SetState(GameState.Playing);
 

@@ -22,10 +22,11 @@ public static class HallPanelBuilder
         stage.OutlineColor = UIPalette.Outline;
         panel.LevelTxt = stage;
 
-        // The pill is the start for keys and gamepads; the pointer's press goes to the start area under the panels.
-        var start = UIFactory.CreateButton("PromptPill", rt, new Vector2(780, 150), UIPalette.Pill, anchoredPosition: new Vector2(0, -600));
+        // One dark pill behind the prompt and the hint, so both read over any floor. It is the start for keys and
+        // gamepads; the pointer's press goes to the start area under the panels.
+        var start = UIFactory.CreateButton("PromptPill", rt, new Vector2(920, 290), UIPalette.Pill, anchoredPosition: new Vector2(0, -660));
         Decor(start.TargetGraphic!);
-        Label(start.Transform, "Prompt", "Click anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), Vector2.Zero);
+        Label(start.Transform, "Prompt", "Click anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), new Vector2(0, 60));
         Label(rt, "Hint", "Drag or arrow keys to turn your squad", 42, UIPalette.TextSoft, new Vector2(900, 80), new Vector2(0, -740));
         panel.StartBtn = start;
 
