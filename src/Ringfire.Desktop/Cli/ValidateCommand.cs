@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Ringfire.Desktop.Audio;
 using Ringfire.Engine.Resources;
 using Ringfire.Game.Data;
 
@@ -29,6 +30,7 @@ public static class ValidateCommand
         ArgumentNullException.ThrowIfNull(output);
         var dataDir = ResolveDataDir(dir);
         var report = ContentValidator.ValidateDirectory(dataDir);
+        var sound = SoundDesignCheck.Check(dataDir, report);
         if (!report.Ok)
         {
             foreach (var line in report.Lines)
@@ -40,7 +42,7 @@ public static class ValidateCommand
             return Invalid;
         }
 
-        output.WriteLine($"{dataDir}: {ContentValidator.Summary(dataDir)}");
+        output.WriteLine($"{dataDir}: {ContentValidator.Summary(dataDir)}; sound design: {sound?.Effects.Length} effects, {sound?.Songs.Length} songs");
         return 0;
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.Settings;
@@ -94,7 +95,15 @@ public sealed class DesktopApp
                 }
 
                 GameContent.Start();
-                return Loop(window, view, renderer, ui, platform);
+                if (!StartAudio(playerOptions, out var audio))
+                {
+                    return Failed;
+                }
+
+                using (audio)
+                {
+                    return Loop(window, view, renderer, ui, platform, audio);
+                }
             }
             catch (AssetException e)
             {
@@ -111,7 +120,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
@@ -143,7 +152,13 @@ public sealed class DesktopApp
                     PointerInput.Poll(view.Box);
                 }
 
-                _host.Frame(timer.Next(Raylib.GetFrameTime()));
+                var dt = timer.Next(Raylib.GetFrameTime());
+                _host.Frame(dt);
+                audio?.Frame(dt, Raylib.GetTime(), covered: false, adShowing: platform.Ads.Overlay != null);
+            }
+            else
+            {
+                audio?.Frame(0f, Raylib.GetTime(), covered: true, adShowing: platform.Ads.Overlay != null);
             }
 
             view.BeginImage();
@@ -163,6 +178,22 @@ public sealed class DesktopApp
         }
 
         return Ok;
+    }
+
+    // Sound through the card in a window run; a scripted run plays only into --audio-out, in game time.
+    private bool StartAudio(PlayerOptions playerOptions, out GameAudio? audio)
+    {
+        try
+        {
+            audio = GameAudio.Start(playerOptions, _options.AudioOut, useDevice: !_options.Scripted, _options.Seed ?? 0);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
+            audio = null;
+            return false;
+        }
     }
 
     private void RequestClose(PosixSignalContext context)

@@ -1,3 +1,5 @@
+using Ringfire.Desktop.Audio;
+using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
@@ -12,6 +14,7 @@ public static class GameContent
     public static string? Validate()
     {
         var report = ContentValidator.ValidateShipped();
+        SoundDesignCheck.Check(Path.Combine(Assets.Root, "data"), report);
         return report.Ok ? null : report.ToString();
     }
 

@@ -1,3 +1,4 @@
+using Ringfire.Game.Sound;
 using System.Numerics;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
@@ -243,6 +244,7 @@ public class BaseMonster : Actor
         OnHitNums += 1;
         if (IsLive)
         {
+            SoundCues.Raise(SoundCue.MonsterHit);
             if (LightMat != null)
             {
                 SetMat(LightMat);
@@ -287,12 +289,14 @@ public class BaseMonster : Actor
             headHp = null;
         }
 
+        SoundCues.Raise(Type == MonsterType.Boss ? SoundCue.BossDeath : SoundCue.MonsterDeath);
         NotifyEevent(MessageSystemEvents.War.MonsterDie, _dieMsg.With(MonsterID));
     }
 
     /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>
     public void selfDestruct()
     {
+        SoundCues.Raise(SoundCue.MonsterReached);
         Die();
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
