@@ -10,12 +10,12 @@ internal static class SoundBusListener
     private static readonly Action<EventMessage?> OnWeaponHit = WeaponHit;
     private static readonly Action<EventMessage?> OnWarn = _ => SoundCues.Raise(SoundCue.EdgeWarning);
     private static readonly Action<EventMessage?> OnCards = _ => SoundCues.Raise(SoundCue.CardPanelOpen);
-    private static readonly Action<EventMessage?> OnPlayerInit = _ => _lastHp = PlayerHp();
+    private static readonly Action<EventMessage?> OnPlayerInit = PlayerInit;
     private static readonly Action<EventMessage?> OnPlayerUpdate = PlayerUpdate;
-    private static readonly Action<EventMessage?> OnGameEnd = m =>
-        SoundCues.Raise(m != null && m.GetParam<int>() == 1 ? SoundCue.StageWon : SoundCue.StageLost);
+    private static readonly Action<EventMessage?> OnGameEnd = GameEnd;
 
     private static int _lastHp = int.MinValue;
+    private static bool _ended;
 
     /// <summary>Registers on the bus (again is harmless: a handler is kept once).</summary>
     public static void Attach()
@@ -30,7 +30,28 @@ internal static class SoundBusListener
     }
 
     /// <summary>Forgets the last health seen (the bus itself is cleared by the engine reset).</summary>
-    public static void Detach() => _lastHp = int.MinValue;
+    public static void Detach()
+    {
+        _lastHp = int.MinValue;
+        _ended = false;
+    }
+
+    // A new game scene: a new run to end.
+    private static void PlayerInit(EventMessage? msg)
+    {
+        _lastHp = PlayerHp();
+        _ended = false;
+    }
+
+    // Blasts that land after the end call the end again; the result is heard once.
+    private static void GameEnd(EventMessage? msg)
+    {
+        if (!_ended)
+        {
+            _ended = true;
+            SoundCues.Raise(msg != null && msg.GetParam<int>() == 1 ? SoundCue.StageWon : SoundCue.StageLost);
+        }
+    }
 
     private static void WeaponHit(EventMessage? msg)
     {
