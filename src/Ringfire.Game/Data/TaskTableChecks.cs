@@ -39,8 +39,15 @@ public static class TaskTableChecks
                     if (CheckGroups(file, RowName(row), row, report))
                     {
                         row.Init();
-                        rows.Add(row);
                     }
+                    else
+                    {
+                        // The row stays in for the checks across rows (links, levels), without its groups, so
+                        // its one fault is not echoed as a missing task elsewhere.
+                        KeepForCrossChecks(row);
+                    }
+
+                    rows.Add(row);
                 }
                 catch (JsonException e)
                 {
@@ -132,6 +139,14 @@ public static class TaskTableChecks
         }
 
         return ok;
+    }
+
+    private static void KeepForCrossChecks(LevelTaskData row)
+    {
+        row.nums ??= [];
+        row.levelitemsdataids ??= [];
+        row.linkid ??= [];
+        row.monsterDatas = [];
     }
 
     private static void CheckLevels(string file, int stage, List<LevelTaskData> list, ContentReport report)

@@ -1,3 +1,4 @@
+using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -37,6 +38,7 @@ public class GameMain : Behaviour
     public float LevelRunTime;
 
     private GameState GState = GameState.Pause;
+    private bool ended;
     private List<BasePart> PartList = [];
     private readonly List<int> FightWeaponLv = [];
 
@@ -112,9 +114,19 @@ public class GameMain : Behaviour
         }
     }
 
-    /// <summary>Ends the run: 1 a win (the run's weapon levels are kept), 0 a loss.</summary>
+    /// <summary>
+    /// Ends the run: 1 a win (the run's weapon levels are kept), 0 a loss. The first end of a run decides it;
+    /// a later one (a loss reported by a contact after the win, say) is logged and does nothing.
+    /// </summary>
     public void GameEnd(int result)
     {
+        if (ended)
+        {
+            Log.Info($"GameEnd({result}) ignored: the run has already ended");
+            return;
+        }
+
+        ended = true;
         GState = GameState.End;
         EventManager.Instance.Notify(MessageSystemEvents.Game.GameEnd, new EventMessage(result));
         gameUI?.Show(PanelType.OnResult);

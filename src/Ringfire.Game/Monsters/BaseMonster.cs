@@ -4,6 +4,7 @@ using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Player;
 using Ringfire.Game.UI;
@@ -118,6 +119,10 @@ public class BaseMonster : Actor
         }
 
         ani?.SetAni(RoleAniController.B_Run, true);
+        if (Type == MonsterType.Boss)
+        {
+            FightFeed.Current.BossArrived(pos);
+        }
     }
 
     /// <summary>Remembers the target and faces it.</summary>
@@ -181,6 +186,9 @@ public class BaseMonster : Actor
         }
     }
 
+    /// <summary>Where hits are shown: the head anchor, or a little above the monster's feet.</summary>
+    public Vector3 HitPoint => HeadPos != null ? HeadPos.Position : WorldPos + new Vector3(0, 1.2f * (data?.Scale ?? 1f), 0);
+
     /// <summary>Refreshes the distance to the player.</summary>
     public void UpdateDisFromP()
     {
@@ -240,7 +248,9 @@ public class BaseMonster : Actor
             }
         }
 
+        var before = Hp;
         UpdateHp(-wd.Hit);
+        FightFeed.Current.Hit(HitPoint, MonsterID, wd.Type, wd.Hit, Math.Clamp(wd.Hit, 0, Math.Max(0, before)));
         OnHitNums += 1;
         if (IsLive)
         {
@@ -268,6 +278,7 @@ public class BaseMonster : Actor
     /// <summary>Death: buffs end, the death pose and body, the dead look, off the field, back to the pool in 2 s, and the report.</summary>
     public override void Die()
     {
+        FightFeed.Current.Death(WorldPos, EnableMat?.Color ?? Color.White, data?.Scale ?? 1f, Type == MonsterType.Boss, killed: Hp <= 0);
         base.Die();
         var ani = AniController;
         ani?.SetAni(RoleAniController.B_Run, false);

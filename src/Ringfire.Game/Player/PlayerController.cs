@@ -1,5 +1,6 @@
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.Player;
@@ -80,7 +81,9 @@ public class PlayerController : Actor
     /// <summary>Changes health, reports it, and ends the run as lost at 0 or less.</summary>
     public override void UpdateHp(int t)
     {
+        var before = Hp;
         base.UpdateHp(t);
+        FightFeed.Current.Hurt(before, Hp);
         NotifyEevent(MessageSystemEvents.Game.PlayerUpdate);
         if (Hp <= 0)
         {

@@ -1,5 +1,6 @@
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Services;
 using Ringfire.Game.Sound;
@@ -70,6 +71,7 @@ public class AffectlItemPanel : UIBase
 
         Items[index].OnClick();
         SoundCues.Raise(SoundCue.CardPicked);
+        FightFeed.Current.CardPicked();
 
         GameMain.Inst.SetState(GameState.Playing);
 

@@ -46,11 +46,15 @@ public class OnResultPanel : BasePanel
         }
     }
 
-    /// <summary>Moves the stored stage on by one and replays.</summary>
+    /// <summary>Moves the stored stage on by one (never past the highest index) and replays.</summary>
     public void NextLevel()
     {
         var data = PlayerData.Instance;
-        data.LevelIndex += 1;
+        if (data.LevelIndex < int.MaxValue)
+        {
+            data.LevelIndex += 1;
+        }
+
         if (data.RealLevelIndex > 0)
         {
             data.RealLevelIndex = 0;

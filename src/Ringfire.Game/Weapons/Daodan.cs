@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.Player;
@@ -77,6 +78,8 @@ public class Daodan : BaseWeapon
     {
         Destroy();
         CTPool.Inst.PlayEff(HitEffect, Transform.Position, weaponData.Circle * 0.1f);
+        // Monsters within half the circle are hit (see the monster's area test): that is the ring shown.
+        FightFeed.Current.Area(Transform.Position, weaponData.Circle * 0.5f, Transform.Forward, weaponType);
         EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, HitMessage());
         Transform.Position = ParkPosition;
     }

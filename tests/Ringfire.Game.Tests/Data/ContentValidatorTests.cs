@@ -40,6 +40,22 @@ public sealed class ContentValidatorTests : GameTest
         Assert.All(report.Lines, l => Assert.DoesNotContain(Environment.NewLine, l));
     }
 
+    [Theory]
+    [InlineData("three fields")]
+    [InlineData("count not an integer")]
+    [InlineData("delay not an integer")]
+    public void A_malformed_spawn_group_of_a_linked_task_is_the_only_problem(string fault)
+    {
+        // Task 11 of stage 1 is the link of task 13.
+        using var tables = new TableFolder(Path.Combine(AssetsRoot, "data"));
+        Break(tables, fault);
+
+        var report = ContentValidator.ValidateDirectory(tables.Path);
+
+        var line = Assert.Single(report.Lines);
+        Assert.Contains("row id 1 (stage 1, task 11): nums[0]: spawn group", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_bad_table_is_rejected_when_it_loads_naming_file_row_and_field()
     {

@@ -3,6 +3,7 @@ using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Content.Templates;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.UI;
@@ -21,6 +22,8 @@ public static class GameScene
     /// <summary>Builds the scene (the scene loader runs it as one batch).</summary>
     public static void Build()
     {
+        // Each scene load is a new run: the fight's marks and totals start again.
+        FightFeed.Current.Clear();
         var main = new GameObject("GameMain").AddComponent<GameMain>();
         main.MainCamera = FloorTemplates.BuildCamera();
         var canvas = UIFactory.CreateCanvas("MianCanvas");
