@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Audio;
@@ -12,15 +11,6 @@ public static class SoundDesignFile
 
     /// <summary>Largest file read.</summary>
     public const int MaxBytes = 1024 * 1024;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     /// <summary>The design in <paramref name="dataDir"/>, or null with the problem added to <paramref name="report"/>.</summary>
     public static SoundDesign? Read(string dataDir, ContentReport report)
@@ -42,7 +32,7 @@ public static class SoundDesignFile
                 return null;
             }
 
-            var design = JsonSerializer.Deserialize<SoundDesign>(File.ReadAllBytes(path), Options);
+            var design = JsonSerializer.Deserialize(File.ReadAllBytes(path), SoundDesignJson.Default.SoundDesign);
             if (design == null)
             {
                 report.AddFile(FileName, "the file holds null instead of a table");
