@@ -34,14 +34,7 @@ public static class SoundDesignCheck
         {
             var e = design.Effects[i];
             var row = $"effects[{i}] {e.Cue}";
-            if (Array.IndexOf(cues, e.Cue) < 0)
-            {
-                report.Add(File, row, "cue", $"'{e.Cue}' is not a cue of the game ({string.Join(", ", cues)})");
-            }
-            else if (!seen.Add(e.Cue))
-            {
-                report.Add(File, row, "cue", "a second effect for the same cue");
-            }
+            OneOf(row, "cue", e.Cue, cues, seen, report);
 
             Range(row, "maxVoices", e.MaxVoices, 1, 16, report);
             Range(row, "gain", e.Gain, 0f, 2f, report);
@@ -99,14 +92,7 @@ public static class SoundDesignCheck
     {
         var s = design.Songs[i];
         var row = $"songs[{i}] {s.Name}";
-        if (Array.IndexOf(SoundDesign.SongNames, s.Name) < 0)
-        {
-            report.Add(File, row, "name", $"'{s.Name}' is not one of {string.Join(", ", SoundDesign.SongNames)}");
-        }
-        else if (!songs.Add(s.Name))
-        {
-            report.Add(File, row, "name", "a second song of that name");
-        }
+        OneOf(row, "name", s.Name, SoundDesign.SongNames, songs, report);
 
         Range(row, "tempo", s.Tempo, 30f, 300f, report);
         Range(row, "stepsPerBeat", s.StepsPerBeat, 1, 16, report);
@@ -185,6 +171,19 @@ public static class SoundDesignCheck
             {
                 report.Add(File, row, "cutoffEnd", "is set but cutoff is not");
             }
+        }
+    }
+
+    // A name from a fixed list, each used once.
+    private static void OneOf(string row, string field, string name, string[] allowed, HashSet<string> seen, ContentReport report)
+    {
+        if (Array.IndexOf(allowed, name) < 0)
+        {
+            report.Add(File, row, field, $"'{name}' is not one of {string.Join(", ", allowed)}");
+        }
+        else if (!seen.Add(name))
+        {
+            report.Add(File, row, field, $"'{name}' is used twice");
         }
     }
 

@@ -28,8 +28,9 @@ public sealed class SoundDesignCheckTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"cue\": \"BulletShot\"", "\"cue\": \"Bulletshot\"", "effects[0] Bulletshot: cue: 'Bulletshot' is not a cue")]
+    [InlineData("\"cue\": \"BulletShot\"", "\"cue\": \"Bulletshot\"", "effects[0] Bulletshot: cue: 'Bulletshot' is not one of BulletShot, ")]
     [InlineData("\"cue\": \"AdClose\"", "\"cue\": \"AdOpen\"", "effects: cue: no effect for the cue AdClose")]
+    [InlineData("\"cue\": \"AdClose\"", "\"cue\": \"AdOpen\"", "effects[16] AdOpen: cue: 'AdOpen' is used twice")]
     [InlineData("\"wave\": \"square\"", "\"wave\": \"sqare\"", "layers[0]: wave: 'sqare' is not square")]
     [InlineData("\"maxVoices\": 4", "\"maxVoices\": 0", "maxVoices: 0 is outside 1 to 16")]
     [InlineData("\"sustain\": 0.3", "\"sustain\": 3", "sustain: 3 is outside 0 to 1")]
