@@ -74,6 +74,7 @@ public sealed class FeelTests : CombatTest
 
         Assert.True(banner.Root.GameObject.ActiveSelf);
         Assert.Equal("BOSS", banner.Title!.Content);
+        Assert.Equal("A boss is coming from the top!", banner.Line!.Content);
         var bar = boss.headHp!.targetPos!;
         var top = (bar.mainCanvas!.RectTransform.LocalRect.Height * 0.5f) - HudTemplates.HeaderHeight;
         Assert.True(bar.Transform.LocalPosition.Y < top, $"bar at {bar.Transform.LocalPosition.Y}, band from {top}");

@@ -148,7 +148,7 @@ public static class HudTemplates
         title.Bold = true;
         title.OutlineColor = Color.Black;
         title.RaycastTarget = false;
-        var line = UIFactory.CreateText("Line", root, "A boss is coming: watch the red warning", 40, Color.White, new Vector2(1000, 60), TextAnchor.MiddleCenter, new Vector2(0, -80));
+        var line = UIFactory.CreateText("Line", root, "A boss is coming!", 40, Color.White, new Vector2(1000, 60), TextAnchor.MiddleCenter, new Vector2(0, -80));
         line.OutlineColor = Color.Black;
         line.RaycastTarget = false;
         var banner = parent.GameObject.AddComponent<BossBanner>();
