@@ -24,7 +24,8 @@ public static class HudTemplates
     /// <summary>Height of the banner strip that may sit at the bottom of the screen.</summary>
     public const float BannerHeight = 120;
 
-    private static readonly Color Panel = new(0.08f, 0.09f, 0.14f, 0.78f);
+    // Lighter than the band, so an empty bar still reads as a bar.
+    private static readonly Color Panel = new(0.2f, 0.23f, 0.31f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Stage = new(0.95f, 0.42f, 0.2f);
     private static readonly Color Level = new(0.3f, 0.8f, 1f);
