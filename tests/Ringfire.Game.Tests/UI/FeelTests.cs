@@ -34,6 +34,53 @@ public sealed class FeelTests : CombatTest
     }
 
     [Fact]
+    public void Hearts_level_numbers_and_soldiers_never_cover_one_another_whichever_way_the_squad_faces()
+    {
+        StartFight();
+        Main.UpdateWeaponLv(WeaponType.Ice, 1);
+        Main.UpdateWeaponLv(WeaponType.Daodan, 1);
+        var panel = Find<OnGamePanel>();
+        var row = Find<HpUI>();
+        var cam = Main.MainCamera!;
+        var canvas = Main.MianCanvas!.RectTransform;
+        for (var angle = 0f; angle < 360f; angle += 15f)
+        {
+            Player.SelfSquad!.Angle = angle;
+            FixedSteps(1);
+            var boxes = new List<(string Name, Rect Box)>();
+            for (var i = 0; i < row.HpItems.Count; i++)
+            {
+                var p = row.Transform.LocalPosition + row.HpItems[i].Transform.LocalPosition;
+                boxes.Add(("heart" + i, new Rect(p.X - 32, p.Y - 32, 64, 64)));
+            }
+
+            foreach (var (marker, label) in new[] { (panel.BoxTarget!, panel.BoxLvTxt!), (panel.CircleTarget!, panel.CircleTxt!), (panel.TriangleTarget!, panel.TriangleTxt!) })
+            {
+                var at = new Vector2(marker.Transform.LocalPosition.X, marker.Transform.LocalPosition.Y) + label.RectTransform.AnchoredPosition;
+                boxes.Add((marker.Name, new Rect(at.X - 30, at.Y - 30, 60, 60)));
+            }
+
+            foreach (var soldier in Main.SoldierDic.Values)
+            {
+                var feet = Util.WorldPositionToCanvas(cam, null, canvas, soldier.Transform.Position);
+                var head = Util.WorldPositionToCanvas(cam, null, canvas, soldier.LvTarget!.Position);
+                boxes.Add((soldier.Weapon + " soldier", new Rect(feet.X - 40, feet.Y, 80, head.Y - feet.Y)));
+            }
+
+            for (var a = 0; a < boxes.Count; a++)
+            {
+                for (var b = a + 1; b < boxes.Count; b++)
+                {
+                    var (na, ra) = boxes[a];
+                    var (nb, rb) = boxes[b];
+                    var hearts = na.StartsWith("heart", StringComparison.Ordinal) && nb.StartsWith("heart", StringComparison.Ordinal);
+                    Assert.False(!hearts && Overlap(ra, rb), $"at {angle}°: {na} {ra} covers {nb} {rb}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_lost_heart_pops_where_it_stood_and_the_last_heart_beats()
     {
         StartFight();
@@ -143,6 +190,8 @@ public sealed class FeelTests : CombatTest
         Assert.Equal("Best 8:20", view.Bests[0]!.Content);
         Assert.Equal(string.Empty, view.Bests[2]!.Content);
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     private static T Find<T>() where T : class
     {

@@ -120,6 +120,7 @@ public static class HudTemplates
         panel.TriangleTarget = BuildBadge(rt, "TriangleTarget", new Color(1f, 0.9f, 0.35f), out panel.TriangleTxt);
 
         panel.warnUI = TemplateLibrary.Get(WarnName);
+        go.AddComponent<BadgePlacer>().Panel = panel;
         BuildBossBanner(rt);
         return go;
     }
