@@ -125,8 +125,12 @@ internal static class FeelScenes
         return m;
     }
 
-    private static void Hit(BaseMonster m, Transform from, BaseWeaponData data) =>
+    // A bullet arriving from the squad's side, at the monster's chest.
+    private static void Hit(BaseMonster m, Transform from, BaseWeaponData data)
+    {
+        from.Position = m.WorldPos + new Vector3(0f, 0.9f, -0.5f);
         m.OnHit(new EventMessage(new WeaponHitData { target = from, baseWeaponData = data }));
+    }
 
     private static void Frames(EngineHost host, int n)
     {
