@@ -1,4 +1,5 @@
 using Ringfire.Desktop.Tests.Support;
+using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Desktop.Tests.Rendering;
@@ -40,6 +41,12 @@ public sealed class ReferenceImageTests : IDisposable
 
         var image = _render.Render(ui: true, feedback: true);
         ShowCase(scene);
+        var font = FontLocator.Find(bold: false) ?? "the built-in font";
+        if (!font.Contains("DejaVuSans", StringComparison.Ordinal))
+        {
+            Assert.Skip($"the reference pictures are drawn with DejaVu Sans; this machine draws text with {font}");
+        }
+
         Assert.True(File.Exists(path), $"no reference picture {path}: run RINGFIRE_UPDATE_REFERENCES=1 dotnet test tests/Ringfire.Desktop.Tests");
         var diff = image.DifferenceFrom(PngImage.Load(path));
         Assert.True(diff <= Tolerance, $"{scene}: {diff:P2} of the pixels differ from {path} (at most {Tolerance:P0} may)");
