@@ -181,6 +181,8 @@ public sealed class FeelTests : CombatTest
         LoadAndStart();
         RunRecords.Book.RecordEndless(500f, 90);
         Ringfire.Game.Endless.EndlessRun.Begin(Main);
+        FixedSteps(1);
+        Assert.Equal("On the field: " + Main.MonsterList.Count, Find<WaveCounter>().Label!.Content);
         Main.LevelRunTime = 61f;
         Main.GameEnd(0);
 
