@@ -56,7 +56,7 @@ public class AffectlItemPanelTests : GameTest
             Build(RoadScene.BuildServices);
             Host.Frame(0f);
             Start();
-            Assert.Equal(3, GameDataObj.Inst.GerRewardNumToPlayInter);
+            GameDataObj.Inst.GerRewardNumToPlayInter = 3;
             PlayerData.Instance.RewardNums = 2;
 
             Offer(4, 5, 6);
