@@ -47,6 +47,7 @@ public sealed class DesktopPlatform : IDisposable
         var log = AnalyticsLog.Open(stateFolder);
         var scheduler = new DesktopScheduler();
         var identity = InstallIdentity.LoadOrCreate(stateFolder);
+        log.Withhold(identity.AdvertisingId, identity.AdvertisingId.Replace('-', ' '));
         var ads = new SimulatedAdNetwork(AdNetworkSettings.Load(settingsPath), scheduler, log);
         var java = new DesktopJavaBridge(log, identity.AdvertisingId);
 

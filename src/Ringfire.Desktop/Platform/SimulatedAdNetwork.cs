@@ -70,16 +70,30 @@ public sealed class SimulatedAdNetwork : AdMediationEvents, IAdMediation
         }
 
         var overlay = Open(false);
-        overlay.Card.OnClick += () =>
+        OnFirstClick(overlay, () =>
         {
             Record("InterstitialClicked");
             RaiseInterstitialClicked(adUnitId);
-        };
+        });
         overlay.CloseButton.OnClick += () =>
         {
             Close();
             Record("InterstitialHidden");
             RaiseInterstitialHidden(adUnitId);
+        };
+    }
+
+    // One view counts one click, as ad networks report them, however often the card is tapped.
+    private static void OnFirstClick(AdOverlay overlay, Action clicked)
+    {
+        var seen = false;
+        overlay.Card.OnClick += () =>
+        {
+            if (!seen)
+            {
+                seen = true;
+                clicked();
+            }
         };
     }
 
@@ -106,11 +120,11 @@ public sealed class SimulatedAdNetwork : AdMediationEvents, IAdMediation
             Record("RewardedReceivedReward");
             RaiseRewardedReceivedReward(adUnitId);
         };
-        overlay.Card.OnClick += () =>
+        OnFirstClick(overlay, () =>
         {
             Record("RewardedClicked");
             RaiseRewardedClicked(adUnitId);
-        };
+        });
         overlay.CloseButton.OnClick += () =>
         {
             Close();

@@ -7,6 +7,10 @@ public static class WebRequests
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         ConnectTimeout = TimeSpan.FromSeconds(10),
+
+        // A redirect could lead past the https-or-loopback rule of the events; none is followed.
+        AllowAutoRedirect = false,
+        MaxResponseHeadersLength = 64,
     })
     {
         // Each request has its own time-out.

@@ -74,15 +74,17 @@ public sealed class RemoteConfig : Behaviour
         }
 
         var s = analytics.GetRemoteConfigsValueAsString(ABTestKeyDefault, ABTestValueDefault);
-        Log.Info(TAG + "Build_AB " + s);
+        Log.Info(TAG + "Build_AB " + LogText.Outside(s, 64));
         try
         {
-            if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            if (!int.TryParse(s?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
             {
                 Log.Info(TAG + "OnRemoteConfigsUpdated Error");
                 return;
             }
 
+            // Stored in its plain form: " 7\n" or "+7" from outside becomes "7".
+            s = SDKEventManager.I(v);
             player.AddABkv(ABTestKeyDefault, s);
             Log.Info("RemoteConfigs Set AB===" + SDKEventManager.I(v));
             RemoteConfigsUpdated = true;

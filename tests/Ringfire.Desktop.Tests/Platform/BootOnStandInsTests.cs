@@ -81,6 +81,14 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
 
         Assert.DoesNotContain("SECRET", text, StringComparison.Ordinal);
         Assert.False(Logged(l => l.Contains("SECRET", StringComparison.Ordinal)));
+
+        // Neither form of the advertising id reaches a log.
+        var adid = InstallIdentity.LoadOrCreate(StateDir).AdvertisingId;
+        foreach (var form in new[] { adid, adid.Replace('-', ' ') })
+        {
+            Assert.DoesNotContain(form, text, StringComparison.Ordinal);
+            Assert.False(Logged(l => l.Contains(form, StringComparison.Ordinal)));
+        }
     }
 
     [Fact]

@@ -59,6 +59,49 @@ public sealed class WebRequestTests : EngineTest
     }
 
     [Fact]
+    public void A_huge_error_body_is_read_only_as_far_as_its_excerpt()
+    {
+        using var server = new LoopbackServer { Status = 500, Response = "head ", FillerBytes = 256L * 1024 * 1024 };
+        var req = WebRequest.Get(server.BaseUrl + "/x").Send();
+        Pump(Host, req);
+        Assert.Equal((WebRequestResult.ProtocolError, 500), (req.Result, req.ResponseCode));
+        Assert.StartsWith("head x", req.Text, StringComparison.Ordinal);
+        Assert.Equal(WebRequest.ErrorExcerptBytes, req.Text.Length);
+        Assert.True(server.BytesSent < server.FillerBytes / 2, $"{server.BytesSent} bytes were sent");
+    }
+
+    [Fact]
+    public void A_body_past_the_limit_is_an_error_and_an_unused_body_is_not_read()
+    {
+        using var server = new LoopbackServer { Response = new string('a', 5000) };
+        var big = WebRequest.Get(server.BaseUrl + "/big");
+        big.MaxResponseBytes = 1000;
+        Pump(Host, big.Send());
+        Assert.Equal((WebRequestResult.ProtocolError, "Response body larger than 1000 bytes", 1000), (big.Result, big.Error, big.Text.Length));
+
+        var unused = WebRequest.Post(server.BaseUrl + "/api/data", "{}");
+        unused.DiscardResponse = true;
+        Pump(Host, unused.Send());
+        Assert.Equal((WebRequestResult.Success, ""), (unused.Result, unused.Text));
+    }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_redirect_is_never_followed(int status)
+    {
+        using var server = new LoopbackServer { Status = status };
+        using var other = new LoopbackServer();
+        server.Headers["Location"] = other.BaseUrl + "/api/data";
+        var req = WebRequest.Post(server.BaseUrl + "/api/data", "{\"advertising_id\":\"x\"}").Send();
+        Pump(Host, req);
+        Assert.Equal((WebRequestResult.ProtocolError, status), (req.Result, req.ResponseCode));
+        Assert.Single(server.Requests);
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
     public void A_slow_server_times_out()
     {
         using var server = new LoopbackServer { Delay = TimeSpan.FromSeconds(3) };

@@ -73,4 +73,27 @@ public sealed class RemoteConfigTests : ServiceTest
         Assert.Equal("2", PlayerData.Instance.GetABValue("Build_AB"));
         Assert.True(Logged("RemoteConfig:Used Time 0.75"));
     }
+
+    [Theory]
+    [InlineData(" 7\n", "7")]
+    [InlineData("+07", "7")]
+    [InlineData("-1", "-1")]
+    public void The_remote_variant_is_stored_trimmed_in_its_plain_form(string remote, string stored)
+    {
+        StartServices();
+        RemoteConfig.Instance.Init();
+        Analytics.DeliverRemoteConfig(("Build_AB", remote));
+        Assert.Equal(stored, PlayerData.Instance.GetABValue("Build_AB"));
+    }
+
+    [Fact]
+    public void A_remote_value_cannot_forge_a_log_line()
+    {
+        StartServices();
+        RemoteConfig.Instance.Init();
+        Analytics.DeliverRemoteConfig(("Build_AB", "3\nRemoteConfigs Set AB===9"));
+        Assert.True(Logged("RemoteConfig:Build_AB 3\\nRemoteConfigs Set AB===9"));
+        Assert.False(Logged("RemoteConfigs Set AB===9"));
+        Assert.Equal("2", PlayerData.Instance.GetABValue("Build_AB"));
+    }
 }

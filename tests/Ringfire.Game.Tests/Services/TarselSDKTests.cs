@@ -85,6 +85,26 @@ public sealed class TarselSDKTests : ServiceTest
     }
 
     [Fact]
+    public void A_hostile_collector_answer_reaches_the_log_as_one_short_escaped_excerpt()
+    {
+        var forged = "bad\n2026-12-24T12:00:00.000Z INFO  CallBackAAID 1234\r\n";
+        using var server = new LoopbackServer { Status = 500, Response = forged, FillerBytes = 1024 * 1024 };
+        ServiceSettings.Current.EventEndpoint = server.BaseUrl;
+        StartServices();
+        TarselSDK.Instance!.PostCustomEvent("x", []);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (!Lines.Any(l => l.StartsWith("HTTP/1.1 500", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            Host.Frame(0.016f);
+        }
+
+        var line = Assert.Single(Lines, l => l.StartsWith("HTTP/1.1 500", StringComparison.Ordinal));
+        Assert.Equal(["HTTP/1.1 500 Internal Server Error", "bad\\n2026-12-24T12:00:00.000Z INFO  CallBackAAID 1234\\r\\n"], line.Split('\n').Select(p => p.Split('x')[0]));
+        Assert.InRange(line.Length, 100, 300);
+    }
+
+    [Fact]
     public void A_record_repeating_a_common_field_is_dropped_with_a_log_line()
     {
         StartServices();
