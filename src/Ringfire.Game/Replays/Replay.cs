@@ -36,7 +36,10 @@ public sealed class Replay
     /// <summary>The player's health at the end.</summary>
     public int HpLeft { get; set; }
 
-    public string ResultText => Result switch
+    public string ResultText => ResultName(Result);
+
+    /// <summary>A result as a word: won, lost or unfinished.</summary>
+    public static string ResultName(int result) => result switch
     {
         1 => "won",
         0 => "lost",

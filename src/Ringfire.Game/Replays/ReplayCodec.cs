@@ -6,7 +6,7 @@ using Ringfire.Engine.Time;
 namespace Ringfire.Game.Replays;
 
 /// <summary>
-/// The replay file: a short plain header ("RFRP", format number), then a deflated body with the version, the
+/// The replay file: a short plain header ("RFRP", format number, packed length), then a deflated body with the version, the
 /// tables' hash, the start state, the result and the frames (each field written only when it changed), closed
 /// by a checksum of the body.
 /// </summary>
@@ -41,13 +41,22 @@ public static class ReplayCodec
         }
 
         var bytes = body.ToArray();
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            deflate.Write(bytes);
+            Span<byte> sum = stackalloc byte[4];
+            BitConverter.TryWriteBytes(sum, Checksum(bytes));
+            deflate.Write(sum);
+        }
+
+        Span<byte> length = stackalloc byte[4];
+        BitConverter.TryWriteBytes(length, (int)packed.Length);
         stream.Write(Magic);
         stream.WriteByte(Format);
-        using var deflate = new DeflateStream(stream, CompressionLevel.SmallestSize, leaveOpen: true);
-        deflate.Write(bytes);
-        Span<byte> sum = stackalloc byte[4];
-        BitConverter.TryWriteBytes(sum, Checksum(bytes));
-        deflate.Write(sum);
+        stream.Write(length);
+        packed.Position = 0;
+        packed.CopyTo(stream);
     }
 
     /// <summary>The file's bytes.</summary>
@@ -73,10 +82,19 @@ public static class ReplayCodec
             throw new ReplayFormatException($"This replay file has format {head[4]}; this build reads format {Format}.");
         }
 
+        // The packed length comes first, so a file cut anywhere is told from a whole one.
+        Span<byte> length = stackalloc byte[4];
+        var declared = stream.ReadAtLeast(length, 4, throwOnEndOfStream: false) == 4 ? BitConverter.ToInt32(length) : -1;
+        var packed = new byte[Math.Clamp(declared, 0, 64 << 20)];
+        if (declared < 0 || declared > packed.Length || stream.ReadAtLeast(packed, packed.Length, throwOnEndOfStream: false) != declared || stream.ReadByte() != -1)
+        {
+            throw new ReplayFormatException("The replay file is cut short or has extra bytes.");
+        }
+
         byte[] all;
         try
         {
-            using var deflate = new DeflateStream(stream, CompressionMode.Decompress, leaveOpen: true);
+            using var deflate = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
             using var buffer = new MemoryStream();
             deflate.CopyTo(buffer);
             all = buffer.ToArray();

@@ -2,6 +2,7 @@ using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Input;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Time;
+using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.Replays;
 
@@ -59,14 +60,20 @@ public sealed class ReplayPlayer : IDisposable
         return true;
     }
 
-    /// <summary>Plays every frame left; returns the result (or unfinished) and the state hash at the end.</summary>
-    public (int Result, ulong Hash) PlayToEnd()
+    /// <summary>Plays every frame left; returns how the run ended (or stood, when unfinished) and its state hash.</summary>
+    public (int Result, ulong Hash, float Seconds, int HpLeft) PlayToEnd()
     {
         while (Step())
         {
         }
 
-        return Watch.Ended ? (Watch.Result, Watch.Hash) : (Replay.Unfinished, StateHash.Compute());
+        if (Watch.Ended)
+        {
+            return (Watch.Result, Watch.Hash, Watch.Seconds, Watch.HpLeft);
+        }
+
+        var main = GameMain.Inst;
+        return (Replay.Unfinished, StateHash.Compute(), main?.LevelRunTime ?? 0, main?.Player?.Hp ?? 0);
     }
 
     /// <inheritdoc />

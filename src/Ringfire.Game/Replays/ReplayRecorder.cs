@@ -23,6 +23,9 @@ public sealed class ReplayRecorder
     /// <summary>Whether a run is being recorded.</summary>
     public bool Recording => _start != null;
 
+    /// <summary>The replay the last <see cref="Finish"/> made.</summary>
+    public Replay? Last { get; private set; }
+
     /// <summary>Frames recorded so far.</summary>
     public int FrameCount => _frames.Count;
 
@@ -108,6 +111,7 @@ public sealed class ReplayRecorder
         }
 
         _start = null;
+        Last = replay;
         return replay;
     }
 

@@ -47,7 +47,7 @@ public sealed class AutoplayRunner
         Play(RunStart.Fresh(seed, StageRecord(stage)), recorder);
 
     /// <summary>
-    /// Plays one run from <paramref name="start"/>. On a win the result panel's next-level rule is applied, so the
+    /// Plays one run from <paramref name="start"/>, recorded into <paramref name="recorder"/> when given. On a win the result panel's next-level rule is applied, so the
     /// returned record is the one the next stage starts from; on a loss it is the one to retry with.
     /// </summary>
     public RunOutcome Play(RunStart start, ReplayRecorder? recorder = null)
@@ -74,6 +74,7 @@ public sealed class AutoplayRunner
                 host.Frame(StepSeconds);
             }
 
+            recorder?.Finish(watch);
             var main = GameMain.Inst;
             var hp = main.Player?.Hp ?? 0;
             var seconds = main.LevelRunTime;
