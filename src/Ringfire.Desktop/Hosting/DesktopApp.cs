@@ -145,8 +145,7 @@ public sealed class DesktopApp
                     PointerInput.Poll(view.Box);
                 }
 
-                var dt = timer.Next(Raylib.GetFrameTime());
-                replays.BeforeFrame(dt);
+                var dt = replays.BeforeFrame(timer.Next(Raylib.GetFrameTime()));
                 _host.Frame(dt);
                 replays.AfterFrame();
             }

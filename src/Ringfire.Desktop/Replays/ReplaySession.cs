@@ -42,15 +42,20 @@ public sealed class ReplaySession : IDisposable
     /// <summary>The last replay written.</summary>
     public string? LastSaved => _lastSaved;
 
-    /// <summary>Notes the frame about to run; call it just before the engine steps.</summary>
-    public void BeforeFrame(float dt)
+    /// <summary>
+    /// Notes the frame about to run and returns its length as the engine should get it (rounded to the
+    /// replay's time unit, so a recording stays small); call it just before the engine steps.
+    /// </summary>
+    public float BeforeFrame(float dt)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F9))
         {
             MarkCurrent();
         }
 
+        dt = ReplayCodec.RoundDt(dt);
         _recorder.Frame(dt);
+        return dt;
     }
 
     /// <summary>Saves the replay once the run has ended; call it just after the engine stepped.</summary>

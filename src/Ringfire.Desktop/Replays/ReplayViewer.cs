@@ -31,6 +31,7 @@ public static class ReplayViewer
         {
             var host = new EngineHost();
             using var player = new ReplayPlayer(replay, host);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             GameWindow window;
             try
             {

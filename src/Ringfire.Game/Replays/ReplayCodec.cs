@@ -15,6 +15,9 @@ public static class ReplayCodec
     /// <summary>The format number written now.</summary>
     public const byte Format = 1;
 
+    /// <summary>Frame lengths are kept in units of this many seconds.</summary>
+    public const float DtUnit = 1e-5f;
+
     private static readonly byte[] Magic = "RFRP"u8.ToArray();
 
     [Flags]
@@ -66,6 +69,9 @@ public static class ReplayCodec
         Write(replay, s);
         return s.ToArray();
     }
+
+    /// <summary>A frame length rounded to <see cref="DtUnit"/>, exactly as a replay gives it back.</summary>
+    public static float RoundDt(float dt) => float.IsFinite(dt) && dt > 0 ? FromUnits(ToUnits(dt)) : dt;
 
     /// <summary>Reads a replay; a file that is not one, or is cut short or damaged, is a <see cref="ReplayFormatException"/>.</summary>
     public static Replay Read(Stream stream)
@@ -167,7 +173,18 @@ public static class ReplayCodec
             w.Write((byte)c);
             if (c.HasFlag(Changed.Dt))
             {
-                w.Write(f.Dt);
+                // Whole units as a small difference from the last; any other length as its bits.
+                var units = ToUnits(f.Dt);
+                if (FromUnits(units) == f.Dt && prev.Dt >= 0 && FromUnits(ToUnits(prev.Dt)) == prev.Dt)
+                {
+                    w.Write((byte)1);
+                    w.Write7BitEncodedInt(ZigZag(units - ToUnits(prev.Dt)));
+                }
+                else
+                {
+                    w.Write((byte)0);
+                    w.Write(f.Dt);
+                }
             }
 
             if (c.HasFlag(Changed.TimeScale))
@@ -244,7 +261,7 @@ public static class ReplayCodec
             var c = (Changed)r.ReadByte();
             if (c.HasFlag(Changed.Dt))
             {
-                dt = r.ReadSingle();
+                dt = r.ReadByte() == 1 ? FromUnits(ToUnits(dt) + UnZigZag(r.Read7BitEncodedInt())) : r.ReadSingle();
             }
 
             if (c.HasFlag(Changed.TimeScale))
@@ -286,6 +303,14 @@ public static class ReplayCodec
 
         return replay;
     }
+
+    private static int ToUnits(float dt) => (int)MathF.Round(dt / DtUnit);
+
+    private static float FromUnits(int units) => units * DtUnit;
+
+    private static int ZigZag(int v) => (v << 1) ^ (v >> 31);
+
+    private static int UnZigZag(int v) => (int)((uint)v >> 1) ^ -(v & 1);
 
     // FNV-1a, 32 bits: enough to tell a damaged body from a whole one.
     private static uint Checksum(ReadOnlySpan<byte> bytes)

@@ -30,6 +30,25 @@ public sealed class ReplayRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void Window_frames_come_back_exactly_from_the_file()
+    {
+        // Measured frame lengths, rounded as the window hands them over, a drag, a resize, an ad's stopped clock.
+        var random = new Random(3);
+        var frames = new List<ReplayFrame>();
+        for (var i = 0; i < 600; i++)
+        {
+            var dt = ReplayCodec.RoundDt(1f / 60f + ((random.NextSingle() - 0.5f) * 0.004f));
+            var pointer = i is > 100 and < 300 ? new System.Numerics.Vector2(300.37f + i, 812.5f - (i * 0.7f)) : new System.Numerics.Vector2(10, 20);
+            frames.Add(new ReplayFrame(i == 0 ? 0 : dt, i is > 400 and < 450 ? 0f : 1f, pointer, i is > 100 and < 300, i < 500 ? 540 : 720, i < 500 ? 960 : 1280, 0, 0));
+        }
+
+        var replay = new Replay { Version = "1", TablesHash = "x", Start = RunStart.Fresh(1, string.Empty), Frames = frames };
+        var bytes = ReplayCodec.ToBytes(replay);
+        Assert.Equal(frames, ReplayCodec.FromBytes(bytes).Frames);
+        Assert.True(bytes.Length < 2500, $"{bytes.Length} bytes for 10 s");
+    }
+
+    [Fact]
     public void A_changed_input_ends_elsewhere()
     {
         var replay = Record(2, PolicyKind.Timed, seed: 9);
