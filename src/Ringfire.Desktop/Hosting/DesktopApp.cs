@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
+using Ringfire.Desktop.Replays;
 using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
@@ -144,7 +145,8 @@ public sealed class DesktopApp
     private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
+        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed);
+        var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
@@ -182,7 +184,9 @@ public sealed class DesktopApp
                     PointerInput.Poll(view.Box, controls.Edges);
                 }
 
+                dt = replays.BeforeFrame(dt);
                 _host.Frame(dt);
+                replays.AfterFrame();
                 audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
             }
             else
