@@ -164,7 +164,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             w.WriteEndObject();
         }
 
-        AppendKept(ms, values, kept);
+        KeptMemberText.Append(ms, kept, values.ContainsKey);
         ms.WriteByte((byte)'\n');
         return ms.ToArray();
     }
@@ -177,41 +177,6 @@ public sealed class FilePrefsBackend : IPrefsBackend
         return store != null;
     }
 
-    // Kept members go before the closing brace, as they stood; a value set since then replaces its member.
-    private static void AppendKept(MemoryStream ms, IReadOnlyDictionary<string, PrefValue> values, IReadOnlyList<KeptMember> kept)
-    {
-        var first = true;
-        foreach (var member in kept)
-        {
-            if (member.Name != null && values.ContainsKey(member.Name))
-            {
-                continue;
-            }
-
-            if (first)
-            {
-                ms.SetLength(ms.Length - 1); // the closing brace
-                Write(ms, values.Count == 0 ? "\n" : ",\n");
-                first = false;
-            }
-            else
-            {
-                Write(ms, ",\n");
-            }
-
-            Write(ms, "  \"");
-            ms.Write(member.RawName);
-            Write(ms, "\": ");
-            ms.Write(member.RawValue);
-        }
-
-        if (!first)
-        {
-            Write(ms, "\n}");
-        }
-    }
-
-    private static void Write(MemoryStream ms, string ascii) => ms.Write(Encoding.ASCII.GetBytes(ascii));
 
     // The usable values of a read store; the others join its kept members.
     private Dictionary<string, PrefValue> Usable(StoreText store)
