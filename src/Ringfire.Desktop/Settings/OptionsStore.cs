@@ -108,6 +108,7 @@ public sealed class OptionsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Options not saved ({e.Message})");
+            StoreNotices.Report("options", "Settings cannot be saved (the disk may be full or the folder read-only); see the log.");
             try
             {
                 File.Delete(tmp);

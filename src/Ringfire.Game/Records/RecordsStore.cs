@@ -83,6 +83,7 @@ public sealed class RecordsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Records not saved ({e.Message})");
+            Ringfire.Engine.Storage.StoreNotices.Report("records", "Best results cannot be saved (the disk may be full or the folder read-only); see the log.");
             TryDelete(tmp);
             return false;
         }
