@@ -31,6 +31,7 @@ public static class BenchRenderCommand
             }
         });
 
+        OptionChecks.FileCanBeWritten(shot);
         var render = new Command("render", "Frames per second with N moving monster shapes") { objects, seconds, naive, size, shape, shot };
         render.SetAction(r =>
         {

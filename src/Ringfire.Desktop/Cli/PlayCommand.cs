@@ -70,6 +70,7 @@ public static class PlayCommand
             }
         });
 
+        OptionChecks.FileCanBeWritten(screenshot);
         root.Options.Add(screenshot);
         root.Options.Add(frames);
         root.Options.Add(autostart);

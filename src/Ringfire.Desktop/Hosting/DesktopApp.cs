@@ -9,7 +9,9 @@ using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
+using Ringfire.Engine.Rendering;
 using Ringfire.Game.Data;
+using Ringfire.Game.Records;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -34,6 +36,7 @@ public sealed class DesktopApp
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
     private volatile bool _closeRequested;
+    private PlayerOptions _playerOptions = new();
 
     /// <summary>A session with the given options.</summary>
     public DesktopApp(PlayOptions options) => _options = options;
@@ -78,6 +81,8 @@ public sealed class DesktopApp
         using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
         Prefs.Use(prefsWriter);
         var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
+        _playerOptions = playerOptions;
+        RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
@@ -136,6 +141,8 @@ public sealed class DesktopApp
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
         var toast = new NoticeToast();
+        var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
+        _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
@@ -165,8 +172,11 @@ public sealed class DesktopApp
             }
 
             view.BeginImage();
+            renderer.Shake = feedback.ShakeShift(Screen.Width, Screen.Height);
             renderer.Draw();
+            feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
+            FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             GameView.EndImage();
 
             Raylib.BeginDrawing();

@@ -1,6 +1,8 @@
+using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Hosting;
@@ -11,7 +13,8 @@ public static class GameContent
     /// <summary>Checks the authored tables; returns what is wrong, one line per problem, or null when they are fine.</summary>
     public static string? Validate()
     {
-        var report = ContentValidator.ValidateShipped();
+        TemplateCatalog.RegisterAll();
+        var report = ContentValidator.ValidateShipped(TemplateLibrary.Contains);
         return report.Ok ? null : report.ToString();
     }
 

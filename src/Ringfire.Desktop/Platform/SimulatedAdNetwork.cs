@@ -114,16 +114,30 @@ public sealed class SimulatedAdNetwork : IAdMediation
         }
 
         var overlay = Open(false);
-        overlay.Card.OnClick += () =>
+        OnFirstClick(overlay, () =>
         {
             Record("InterstitialClicked");
             InterstitialClicked?.Invoke(adUnitId);
-        };
+        });
         overlay.CloseButton.OnClick += () =>
         {
             Close();
             Record("InterstitialHidden");
             InterstitialHidden?.Invoke(adUnitId);
+        };
+    }
+
+    // One view counts one click, as ad networks report them, however often the card is tapped.
+    private static void OnFirstClick(AdOverlay overlay, Action clicked)
+    {
+        var seen = false;
+        overlay.Card.OnClick += () =>
+        {
+            if (!seen)
+            {
+                seen = true;
+                clicked();
+            }
         };
     }
 
@@ -150,11 +164,11 @@ public sealed class SimulatedAdNetwork : IAdMediation
             Record("RewardedReceivedReward");
             RewardedReceivedReward?.Invoke(adUnitId);
         };
-        overlay.Card.OnClick += () =>
+        OnFirstClick(overlay, () =>
         {
             Record("RewardedClicked");
             RewardedClicked?.Invoke(adUnitId);
-        };
+        });
         overlay.CloseButton.OnClick += () =>
         {
             Close();

@@ -11,33 +11,42 @@ public sealed class GameDataObj : IContentTable
     public bool IsTest;
 
     /// <summary>The player actor's move speed.</summary>
+    [PlayRange(0, 100)]
     public float PlayerMoveSpeed = 4f;
 
     /// <summary>Floor scroll speed with no monster on the field; also the pick-ups' speed.</summary>
+    [PlayRange(0, 100)]
     public float MapMoveSpeed = 4f;
 
     /// <summary>Floor scroll speed while monsters are on the field.</summary>
+    [PlayRange(0, 100)]
     public float OnFightMapMoveSpeed;
 
     /// <summary>How fast the squad turns toward the joystick angle.</summary>
+    [PlayRange(0.01, 100)]
     public float SquadRotateSpeed = 4f;
 
     /// <summary>Spacing between the pick-ups of one drop.</summary>
+    [PlayRange(0, 100)]
     public float RewardDis = 3f;
 
     /// <summary>Nothing reads it.</summary>
+    [PlayRange(0, 1000)]
     public float MonsterRefreshRange = 6f;
 
     /// <summary>Nothing reads it.</summary>
+    [PlayRange(0, 1000)]
     public float Sensitivity = 1.5f;
 
     /// <summary>When false, won runs do not add to the stored weapon levels.</summary>
     public bool WeaponUpLv = true;
 
     /// <summary>An interstitial follows every this-many chosen cards (1 or -1: every card; 0: never).</summary>
+    [PlayRange(-1000, 1000)]
     public int GerRewardNumToPlayInter = 3;
 
     /// <summary>The player's health at the start of a run.</summary>
+    [PlayRange(1, 1_000_000)]
     public int InitHp = 3;
 
     /// <summary>The squad formation's slots, in order.</summary>
@@ -79,6 +88,8 @@ public sealed class GameDataObj : IContentTable
             return;
         }
 
+        PlayRanges.Check(file, "asset", this, report);
+
         for (var i = 0; i < SquadDatas.Length; i++)
         {
             var s = SquadDatas[i];
@@ -98,6 +109,8 @@ public sealed class GameDataObj : IContentTable
             {
                 report.Add(file, row, nameof(SquadData.Weapon), $"{(int)s.Weapon} is not a weapon type");
             }
+
+            PlayRanges.Check(file, row, s, report);
         }
 
         for (var i = 0; i < MonsterDats.Length; i++)
@@ -113,6 +126,8 @@ public sealed class GameDataObj : IContentTable
             {
                 report.Add(file, $"MonsterDats[{i}]", nameof(MonsterData.Type), $"{(int)m.Type} is not a monster kind");
             }
+
+            PlayRanges.Check(file, $"monster {m.Type} (MonsterDats[{i}])", m, report);
         }
     }
 

@@ -37,9 +37,22 @@ public sealed class LevelDataObj : IContentTable
 
         for (var i = 0; i < LeveLDatas.Length; i++)
         {
-            if (LeveLDatas[i] == null)
+            var row = $"LeveLDatas[{i}]";
+            if (LeveLDatas[i] is not { } stage)
             {
-                report.Add(file, $"LeveLDatas[{i}]", "row", "is null");
+                report.Add(file, row, "row", "is null");
+                continue;
+            }
+
+            PlayRanges.Check(file, row, stage, report);
+            for (var j = 0; j < (stage.CMDatas?.Count ?? 0); j++)
+            {
+                var cm = stage.CMDatas![j];
+                PlayRanges.Check(file, row, cm, report, $"CMDatas[{j}].");
+                for (var k = 0; k < (cm?.nums?.Count ?? 0); k++)
+                {
+                    PlayRanges.Check(file, row, cm!.nums[k], report, $"CMDatas[{j}].nums[{k}].");
+                }
             }
         }
     }

@@ -54,6 +54,7 @@ public sealed class WeaponAffectDataObj : IContentTable
             }
 
             var row = $"card id {card.id}";
+            PlayRanges.Check(file, row, card, report);
             if (!seen.Add(card.id))
             {
                 report.Add(file, row, nameof(AffectsData.id), "is used by more than one card");
@@ -80,6 +81,7 @@ public sealed class WeaponAffectDataObj : IContentTable
                     report.Add(file, row, field + ".weapon", $"{(int)e.weapon} is not a weapon type");
                 }
 
+                PlayRanges.Check(file, row, e, report, field + ".");
                 if (!e.UpWeaponLv && !Enum.IsDefined(e.weaponProperty))
                 {
                     report.Add(file, row, field + ".weaponProperty", $"{(int)e.weaponProperty} is not a weapon property");

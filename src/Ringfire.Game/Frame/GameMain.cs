@@ -87,7 +87,7 @@ public class GameMain : Behaviour
     }
 
     /// <summary>Stored level plus this run's bonus.</summary>
-    public int GetWeaponLv(WeaponType type) => PlayerData.Instance.GetWeaponLv(type) + FightWeaponLv[(int)type];
+    public int GetWeaponLv(WeaponType type) => LevelMath.Add(PlayerData.Instance.GetWeaponLv(type), FightWeaponLv[(int)type]);
 
     /// <summary>Whether the weapon is in play this run (level above 0).</summary>
     public bool GetWeaponState(WeaponType type) => GetWeaponLv(type) > 0;
@@ -98,7 +98,7 @@ public class GameMain : Behaviour
     /// <summary>Raises the run bonus of a weapon and tells everyone.</summary>
     public void UpdateWeaponLv(WeaponType type, int lv)
     {
-        FightWeaponLv[(int)type] += lv;
+        FightWeaponLv[(int)type] = LevelMath.Add(FightWeaponLv[(int)type], lv);
         EventManager.Instance.Notify(MessageSystemEvents.Data.WeaponLvUpdate);
     }
 

@@ -115,6 +115,9 @@ public class BaseMonster : Actor
         {
             headHp = CTPool.Inst.HeadHpPool.Get();
             headHp.SetData(d.Hp, (HeadPos ?? Transform).GameObject);
+            // A boss's bar is drawn larger, so its health reads at a glance.
+            var size = Type == MonsterType.Boss ? 2f : 1f;
+            headHp.Transform.LocalScale = new Vector3(size, size, 1f);
         }
 
         ani?.SetAni(RoleAniController.B_Run, true);

@@ -143,7 +143,7 @@ public class Soldier : BasePart
             return;
         }
 
-        var n = wd.ShootNums;
+        var n = Math.Min(wd.ShootNums, BaseWeaponData.MaxShootNums);
         var a = wd.ShootAngle;
         var track = wd.Track && n <= wd.TrackNums;
         if (track)

@@ -41,6 +41,8 @@ public class OnGamePanel : BasePanel
     public override void Show()
     {
         base.Show();
+        // The stage bar says which stage it measures.
+        BossProgress?.SetText("Stage " + PlayerData.Instance.LevelIndex);
         UpdateUI();
         SetTarget();
         UpdateProgress();

@@ -46,8 +46,21 @@ public class OnResultPanel : BasePanel
         }
     }
 
-    /// <summary>Moves the stored stage on by one (never past the highest index) and replays.</summary>
+    /// <summary>
+    /// Moves the stored stage on by one (never past the highest index) and replays; a review prompt offered for
+    /// the won stage comes first, and the stage moves on when it closes.
+    /// </summary>
     public void NextLevel()
+    {
+        if (GameResult == 1 && ReviewOnWin.Current is { } offer && offer.Offer(PlayerData.Instance.LevelIndex, MoveOn))
+        {
+            return;
+        }
+
+        MoveOn();
+    }
+
+    private void MoveOn()
     {
         var data = PlayerData.Instance;
         if (data.LevelIndex < int.MaxValue)
