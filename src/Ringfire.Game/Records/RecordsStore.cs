@@ -51,6 +51,10 @@ public sealed class RecordsStore
         {
             return Broken("is not valid JSON");
         }
+        catch (InvalidOperationException)
+        {
+            return Broken("holds a text that cannot be read");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Records file {FileName} could not be read ({e.Message}); starting with no records.");
