@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.Settings;
@@ -81,7 +82,8 @@ public sealed class DesktopApp
         // Saves go to a background writer; leaving Run waits for the last one.
         using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
         Prefs.Use(prefsWriter);
-        var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
+        var optionsStore = OptionsStore.InFolder(folders.DataDir);
+        var playerOptions = optionsStore.Load();
         _playerOptions = playerOptions;
         RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
         using var platform = DesktopPlatform.Install(folders);
@@ -117,7 +119,16 @@ public sealed class DesktopApp
                 }
 
                 GameContent.Start();
-                return Loop(window, view, renderer, ui, platform);
+                var controls = new DesktopControls(window, playerOptions, optionsStore, () => _closeRequested = true);
+                if (!StartAudio(playerOptions, out var audio))
+                {
+                    return Failed;
+                }
+
+                using (audio)
+                {
+                    return Loop(window, view, renderer, ui, platform, controls, audio);
+                }
             }
             catch (AssetException e)
             {
@@ -134,7 +145,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
@@ -150,26 +161,37 @@ public sealed class DesktopApp
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         while (!GameWindow.CloseRequested && !_closeRequested)
         {
-            window.HandleKeys();
-            suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized);
+            controls.Update();
+            if (suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized))
+            {
+                // Away from the window during play: the run waits on the pause screen.
+                controls.Menus.Pause();
+            }
+
             view.Fit(GameWindow.Width, GameWindow.Height);
 
             if (!_host.IsPaused)
             {
+                var dt = timer.Next(Raylib.GetFrameTime());
                 if ((pilot?.Next() ?? starter?.Next()) is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
                 }
-                else if (stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
+                else if (ControlRouter.Steering && stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left), StickInput.Turn(), DesktopControls.LastBearing, dt) is { } held)
                 {
                     PointerInput.Script(held.Position, held.Pressed);
                 }
                 else
                 {
-                    PointerInput.Poll(view.Box);
+                    PointerInput.Poll(view.Box, controls.Edges);
                 }
 
-                _host.Frame(timer.Next(Raylib.GetFrameTime()));
+                _host.Frame(dt);
+                audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
+            }
+            else
+            {
+                audio?.Frame(0f, Raylib.GetTime(), covered: true, adShowing: platform.Ads.Overlay != null);
             }
 
             // The last scripted frame goes through the target when a screenshot reads it back.
@@ -192,6 +214,22 @@ public sealed class DesktopApp
         }
 
         return Ok;
+    }
+
+    // Sound through the card in a window run; a scripted run plays only into --audio-out, in game time.
+    private bool StartAudio(PlayerOptions playerOptions, out GameAudio? audio)
+    {
+        try
+        {
+            audio = GameAudio.Start(playerOptions, _options.AudioOut, useDevice: !_options.Scripted, _options.Seed ?? 0);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
+            audio = null;
+            return false;
+        }
     }
 
     private void RequestClose(PosixSignalContext context)
