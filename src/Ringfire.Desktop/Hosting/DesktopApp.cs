@@ -9,7 +9,9 @@ using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
+using Ringfire.Engine.Rendering;
 using Ringfire.Game.Data;
+using Ringfire.Game.Records;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -28,9 +30,13 @@ public sealed class DesktopApp
     /// <summary>Exit code when the authored content is bad.</summary>
     public const int BadContent = 3;
 
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
     private volatile bool _closeRequested;
+    private PlayerOptions _playerOptions = new();
 
     /// <summary>A session with the given options.</summary>
     public DesktopApp(PlayOptions options) => _options = options;
@@ -38,6 +44,7 @@ public sealed class DesktopApp
     /// <summary>Runs the session to its end; returns the process exit code.</summary>
     public int Run()
     {
+        DataFolders.UseApp(RingfireApp.Folders);
         DataFolders.SetOverride(_options.DataDir);
         DataFolders folders;
         try
@@ -50,8 +57,16 @@ public sealed class DesktopApp
             return Failed;
         }
 
+        // One copy per data folder: a second one would write over the first one's saves and logs.
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
+            return AlreadyRunning;
+        }
+
         using var log = LogFile.Open(folders.StateDir);
-        RaylibLog.Attach(log);
+        RaylibLog.Attach();
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -59,8 +74,12 @@ public sealed class DesktopApp
             return ReportBadContent(problem);
         }
 
-        Prefs.Use(FilePrefsBackend.ForCurrentUser());
+        // Saves go to a background writer; leaving Run waits for the last one.
+        using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
+        Prefs.Use(prefsWriter);
         var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
+        _playerOptions = playerOptions;
+        RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
@@ -103,7 +122,7 @@ public sealed class DesktopApp
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // A fault in the game itself: keep the details in the log for whoever looks into it.
-                log.Write("Unhandled error: " + e);
+                Log.Write(LogLevel.Error, "Unhandled error: " + e, console: false);
                 Console.Error.WriteLine("Ringfire stopped because of an error; the details are in " + log.Path);
                 Console.Error.WriteLine(e.Message);
                 return Failed;
@@ -118,6 +137,9 @@ public sealed class DesktopApp
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
+        var toast = new NoticeToast();
+        var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
+        _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
@@ -147,12 +169,17 @@ public sealed class DesktopApp
             }
 
             view.BeginImage();
+            renderer.Shake = feedback.ShakeShift(Screen.Width, Screen.Height);
             renderer.Draw();
+            feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
+            FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             GameView.EndImage();
 
             Raylib.BeginDrawing();
             view.Present();
+            toast.Update(Raylib.GetFrameTime());
+            toast.Draw(GameWindow.Width);
             Raylib.EndDrawing();
 
             frames++;

@@ -4,6 +4,7 @@ using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -18,9 +19,10 @@ public static class GameContent
         return report.Ok ? null : report.ToString();
     }
 
-    /// <summary>Names the physics layers, registers the scenes and loads the first one.</summary>
+    /// <summary>Checks that every outside service was given, names the physics layers, registers the scenes and loads the first one.</summary>
     public static void Start()
     {
+        GameServices.RequireAll();
         GameLayers.Register();
         SceneCatalog.RegisterAll();
         SceneManager.LoadImmediately(SceneCatalog.FirstScene);

@@ -23,6 +23,9 @@ public sealed class UiRenderer : IDisposable
         _text = new TextPainter(_fonts);
     }
 
+    /// <summary>The loaded fonts (shared with other overlays).</summary>
+    public FontSet Fonts => _fonts;
+
     /// <summary>Draws the UI into the current target.</summary>
     public void Draw()
     {

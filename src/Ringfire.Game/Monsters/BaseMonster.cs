@@ -74,7 +74,7 @@ public class BaseMonster : Actor
     public override void Init()
     {
         base.Init();
-        RegisterEvent(MessageSystemEvents.War.WeaponHit, OnHit);
+        RegisterEvent(GameEvents.WeaponHit, OnHit);
     }
 
     /// <summary>Starts a life at <paramref name="pos"/> with the stats row <paramref name="d"/>.</summary>
@@ -115,6 +115,9 @@ public class BaseMonster : Actor
         {
             headHp = CTPool.Inst.HeadHpPool.Get();
             headHp.SetData(d.Hp, (HeadPos ?? Transform).GameObject);
+            // A boss's bar is drawn larger, so its health reads at a glance.
+            var size = Type == MonsterType.Boss ? 2f : 1f;
+            headHp.Transform.LocalScale = new Vector3(size, size, 1f);
         }
 
         ani?.SetAni(RoleAniController.B_Run, true);
@@ -223,9 +226,12 @@ public class BaseMonster : Actor
     }
 
     /// <summary>A hit record, direct or broadcast: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
-    public override void OnHit(EventMessage? msg = null)
+    public override void OnHit(EventMessage? msg = null) => OnHit(msg?.param as WeaponHitData);
+
+    /// <summary>A hit record: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
+    public void OnHit(WeaponHitData? hit)
     {
-        if (!IsLive || msg?.param is not WeaponHitData hit || hit.target == null || hit.baseWeaponData == null)
+        if (!IsLive || hit == null || hit.target == null || hit.baseWeaponData == null)
         {
             return;
         }
@@ -298,7 +304,7 @@ public class BaseMonster : Actor
             headHp = null;
         }
 
-        NotifyEevent(MessageSystemEvents.War.MonsterDie, _dieMsg.With(MonsterID));
+        GameEvents.MonsterDie.Notify(_dieMsg.With(MonsterID));
     }
 
     /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>

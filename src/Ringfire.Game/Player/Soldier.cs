@@ -64,7 +64,7 @@ public class Soldier : BasePart
             SetCircleData(circle);
         }
 
-        RegisterEvent(MessageSystemEvents.Data.WeaponLvUpdate, WeaponLvUpdate);
+        RegisterEvent(GameEvents.WeaponLvUpdate, WeaponLvUpdate);
     }
 
     /// <summary>Takes weapon <paramref name="w"/> and its shared data row.</summary>
@@ -97,9 +97,8 @@ public class Soldier : BasePart
     }
 
     /// <summary>Shows or hides the soldier by its weapon's level and refreshes the sector display.</summary>
-    public void WeaponLvUpdate(EventMessage? msg)
+    public void WeaponLvUpdate()
     {
-        _ = msg;
         _owned = GameMain.Inst.GetWeaponState(Weapon);
         GameObject.SetActive(_owned);
         var circle = skillCircleTest;

@@ -80,7 +80,7 @@ public class Daodan : BaseWeapon
         CTPool.Inst.PlayEff(HitEffect, Transform.Position, weaponData.Circle * 0.1f);
         // Monsters within half the circle are hit (see the monster's area test): that is the ring shown.
         FightFeed.Current.Area(Transform.Position, weaponData.Circle * 0.5f, Transform.Forward, weaponType);
-        EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, HitMessage());
+        GameEvents.WeaponHit.Notify(HitMessage());
         Transform.Position = ParkPosition;
     }
 

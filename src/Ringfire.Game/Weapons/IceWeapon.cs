@@ -46,7 +46,7 @@ public class IceWeapon : BaseWeapon
     }
 
     /// <summary>Sends the hit record on the bus; every monster tests it against the strike rectangle.</summary>
-    public void onCheckHit() => EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, HitMessage());
+    public void onCheckHit() => GameEvents.WeaponHit.Notify(HitMessage());
 
     /// <summary>Faces level toward <paramref name="tPos"/>, whatever its height.</summary>
     public override void LookTarget(Vector3 pos, Vector3 tPos)

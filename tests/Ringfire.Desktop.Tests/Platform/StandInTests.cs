@@ -83,7 +83,7 @@ public sealed class StandInTests : DesktopPlatformTest
 
         bridge.Call(reader, "SetListenerCB", new AAIDCallBack());
         bridge.Call(reader, "StartGetAAID");
-        Assert.True(SpinWait.SpinUntil(() => bridge.PendingAaid!.IsCompleted, TimeSpan.FromSeconds(5)));
+        Wait.Until(() => bridge.PendingAaid!.IsCompleted, TimeSpan.FromSeconds(5));
         Assert.Equal("aa bb", SDKManager.ADID);
 
         var cls = bridge.FindClass(VeloriaSDK.PlayerClassName)!;

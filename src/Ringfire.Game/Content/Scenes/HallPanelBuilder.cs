@@ -22,7 +22,8 @@ public static class HallPanelBuilder
         stage.OutlineColor = UIPalette.Outline;
         panel.LevelTxt = stage;
 
-        Decor(UIFactory.CreateImage("PromptPill", rt, new Vector2(780, 150), UIPalette.Pill, anchoredPosition: new Vector2(0, -600)));
+        // One dark pill behind the prompt and the hint, so both read over any floor.
+        Decor(UIFactory.CreateImage("PromptPill", rt, new Vector2(920, 290), UIPalette.Pill, anchoredPosition: new Vector2(0, -660)));
         Label(rt, "Prompt", "Click anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), new Vector2(0, -600));
         Label(rt, "Hint", "Drag or arrow keys to turn your squad", 42, UIPalette.TextSoft, new Vector2(900, 80), new Vector2(0, -740));
         return panel;
