@@ -168,19 +168,17 @@ public sealed class DesktopApp
                 _host.Frame(timer.Next(Raylib.GetFrameTime()));
             }
 
-            view.BeginImage();
+            // The last scripted frame goes through the target when a screenshot reads it back.
+            view.BeginFrame(keep: _options.Screenshot != null && _options.Frames is { } last && frames + 1 >= last);
             renderer.Shake = feedback.ShakeShift(Screen.Width, Screen.Height);
             renderer.Draw();
             feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
             FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
-            GameView.EndImage();
-
-            Raylib.BeginDrawing();
-            view.Present();
+            view.ShowImage();
             toast.Update(Raylib.GetFrameTime());
             toast.Draw(GameWindow.Width);
-            Raylib.EndDrawing();
+            view.EndFrame();
 
             frames++;
             if (_options.Frames is { } n && frames >= n)

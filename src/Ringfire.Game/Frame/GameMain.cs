@@ -29,7 +29,7 @@ public class GameMain : Behaviour
     public Map? map;
 
     /// <summary>Monsters on the field, in order of arrival.</summary>
-    public List<BaseMonster> MonsterList = [];
+    public MonsterField MonsterList = new();
 
     /// <summary>The squad member carrying each weapon type.</summary>
     public Dictionary<WeaponType, Soldier> SoldierDic = [];
@@ -178,7 +178,7 @@ public class GameMain : Behaviour
     {
         Inst = this;
         PartList = [];
-        MonsterList = [];
+        MonsterList = new();
         if (StartListener != null)
         {
             StartListener.onPointDown = GameStart;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -41,6 +42,9 @@ public class BaseMonster : Actor
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
 
+    /// <summary>Where this monster sits in the field list, or -1 off the field (kept by the list).</summary>
+    internal int FieldSlot { get; set; } = -1;
+
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
 
@@ -70,11 +74,21 @@ public class BaseMonster : Actor
         return s < box.X && s < box.Y;
     }
 
-    /// <summary>Joins the parts and listens for area hits.</summary>
+    private static int _hitOrderBase;
+
+    static BaseMonster() => EngineReset.Register(static () => _hitOrderBase = 0);
+
+    /// <summary>
+    /// Place among the monsters in the order area hits reach them: the order in which they first joined the
+    /// parts (0 until then; a monster that has not joined is not reached).
+    /// </summary>
+    public int HitOrder { get; private set; }
+
+    /// <summary>Joins the parts and takes its place in the order of area hits.</summary>
     public override void Init()
     {
         base.Init();
-        RegisterEvent(GameEvents.WeaponHit, OnHit);
+        HitOrder = ++_hitOrderBase;
     }
 
     /// <summary>Starts a life at <paramref name="pos"/> with the stats row <paramref name="d"/>.</summary>
@@ -314,6 +328,7 @@ public class BaseMonster : Actor
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
         var player = GameMain.Inst.Player;
+        NotifyEevent(MessageSystemEvents.War.MonsterSelfDestruct, _dieMsg.With(MonsterID));
         player?.OnHit(_blastMsg.With(-(data?.Attack ?? 0)));
     }
 

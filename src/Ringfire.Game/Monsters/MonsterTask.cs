@@ -25,6 +25,9 @@ public sealed class MonsterTask
     public readonly Dictionary<int, bool> MonsterStateDic = [];
     public readonly List<int> CompleteMonsterDataIndexs = [];
 
+    /// <summary>Where the monsters' stats rows come from; null: the authored table.</summary>
+    public IMonsterRows? Rows;
+
     private readonly Action<int> _onMonsterDie;
     private readonly EventMessage _warnMsg = new();
     private readonly EventMessage _cardsMsg = new();
@@ -191,7 +194,7 @@ public sealed class MonsterTask
     /// <summary>Spawns one monster at spawn point k and raises its edge warning.</summary>
     public void CreateMonster(string k, MonsterType monsterLv)
     {
-        var data = GameDataObj.Inst.GetMonsterData(monsterLv);
+        var data = Rows != null ? Rows.Row(monsterLv) : GameDataObj.Inst.GetMonsterData(monsterLv);
         if (data == null)
         {
             // No stats for that kind: nothing can be spawned, and the monster counts as gone.

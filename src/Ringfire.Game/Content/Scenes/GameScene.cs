@@ -32,6 +32,7 @@ public static class GameScene
         main.gameUI = BuildPanels(canvas);
         HudTemplates.AddGamePanel(main.gameUI);
         main.StartListener = BuildStartArea(canvas);
+        EndlessButtonBuilder.Add(main.StartListener);
         CardPanelTemplates.AddCardPanel();
         FloorTemplates.BuildEnvFloor();
         main.map = FloorTemplates.BuildMap();
