@@ -77,7 +77,8 @@ public sealed class DesktopApp
         // Saves go to a background writer; leaving Run waits for the last one.
         using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
         Prefs.Use(prefsWriter);
-        var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
+        var optionsStore = OptionsStore.InFolder(folders.DataDir);
+        var playerOptions = optionsStore.Load();
         _playerOptions = playerOptions;
         RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
         using var platform = DesktopPlatform.Install(folders);
@@ -113,7 +114,8 @@ public sealed class DesktopApp
                 }
 
                 GameContent.Start();
-                return Loop(window, view, renderer, ui, platform);
+                var controls = new DesktopControls(window, playerOptions, optionsStore, () => _closeRequested = true);
+                return Loop(window, view, renderer, ui, platform, controls);
             }
             catch (AssetException e)
             {
@@ -130,7 +132,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
@@ -146,26 +148,32 @@ public sealed class DesktopApp
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         while (!GameWindow.CloseRequested && !_closeRequested)
         {
-            window.HandleKeys();
-            suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized);
+            controls.Update();
+            if (suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized))
+            {
+                // Away from the window during play: the run waits on the pause screen.
+                controls.Menus.Pause();
+            }
+
             view.Fit(GameWindow.Width, GameWindow.Height);
 
             if (!_host.IsPaused)
             {
+                var dt = timer.Next(Raylib.GetFrameTime());
                 if ((pilot?.Next() ?? starter?.Next()) is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
                 }
-                else if (stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
+                else if (ControlRouter.Steering && stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left), StickInput.Turn(), DesktopControls.LastBearing, dt) is { } held)
                 {
                     PointerInput.Script(held.Position, held.Pressed);
                 }
                 else
                 {
-                    PointerInput.Poll(view.Box);
+                    PointerInput.Poll(view.Box, controls.Edges);
                 }
 
-                _host.Frame(timer.Next(Raylib.GetFrameTime()));
+                _host.Frame(dt);
             }
 
             // The last scripted frame goes through the target when a screenshot reads it back.

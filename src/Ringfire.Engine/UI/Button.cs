@@ -16,5 +16,8 @@ public sealed class Button : Selectable, IPointerClickHandler
     }
 
     /// <inheritdoc />
+    public override void Submit() => Click();
+
+    /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData) => Click();
 }

@@ -37,6 +37,7 @@ public static class ResultPanelBuilder
         panel.ResetBtn = reset;
         panel.NextLevelBtn = next;
         panel.ResultTrans = [loss.GameObject, win.GameObject];
+        dim.GameObject.AddComponent<FocusScope>().First = next;
         return panel;
     }
 

@@ -46,6 +46,7 @@ public static class CardPanelTemplates
         var sub = UIFactory.CreateText("Hint", rt, "Choose an upgrade", 46, Color.White, new Vector2(900, 70), TextAnchor.MiddleCenter, new Vector2(0, 370));
         sub.RaycastTarget = false;
 
+        go.AddComponent<FocusScope>().NumberKeys = true;
         var panel = go.AddComponent<AffectlItemPanel>();
         panel.LvTitle = title;
         for (var i = 0; i < Slots; i++)
