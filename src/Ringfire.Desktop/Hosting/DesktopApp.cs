@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.Settings;
@@ -115,7 +116,15 @@ public sealed class DesktopApp
 
                 GameContent.Start();
                 var controls = new DesktopControls(window, playerOptions, optionsStore, () => _closeRequested = true);
-                return Loop(window, view, renderer, ui, platform, controls);
+                if (!StartAudio(playerOptions, out var audio))
+                {
+                    return Failed;
+                }
+
+                using (audio)
+                {
+                    return Loop(window, view, renderer, ui, platform, controls, audio);
+                }
             }
             catch (AssetException e)
             {
@@ -132,7 +141,7 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
@@ -174,6 +183,11 @@ public sealed class DesktopApp
                 }
 
                 _host.Frame(dt);
+                audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
+            }
+            else
+            {
+                audio?.Frame(0f, Raylib.GetTime(), covered: true, adShowing: platform.Ads.Overlay != null);
             }
 
             // The last scripted frame goes through the target when a screenshot reads it back.
@@ -196,6 +210,22 @@ public sealed class DesktopApp
         }
 
         return Ok;
+    }
+
+    // Sound through the card in a window run; a scripted run plays only into --audio-out, in game time.
+    private bool StartAudio(PlayerOptions playerOptions, out GameAudio? audio)
+    {
+        try
+        {
+            audio = GameAudio.Start(playerOptions, _options.AudioOut, useDevice: !_options.Scripted, _options.Seed ?? 0);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
+            audio = null;
+            return false;
+        }
     }
 
     private void RequestClose(PosixSignalContext context)

@@ -1,3 +1,4 @@
+using Ringfire.Game.Sound;
 using System.Numerics;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
@@ -273,6 +274,7 @@ public class BaseMonster : Actor
         OnHitNums += 1;
         if (IsLive)
         {
+            SoundCues.Raise(SoundCue.MonsterHit);
             if (LightMat != null)
             {
                 SetMat(LightMat);
@@ -318,12 +320,14 @@ public class BaseMonster : Actor
             headHp = null;
         }
 
+        SoundCues.Raise(Type == MonsterType.Boss ? SoundCue.BossDeath : SoundCue.MonsterDeath);
         GameEvents.MonsterDie.Notify(_dieMsg.With(MonsterID));
     }
 
     /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>
     public void selfDestruct()
     {
+        SoundCues.Raise(SoundCue.MonsterReached);
         Die();
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);

@@ -1,3 +1,4 @@
+using Ringfire.Game.Sound;
 using System.Numerics;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
@@ -160,6 +161,8 @@ public class Soldier : BasePart
         {
             return;
         }
+
+        SoundCues.Raise(Weapon == WeaponType.Bullet ? SoundCue.BulletShot : SoundCue.MissileLaunch);
 
         for (var i = 0; i < n; i++)
         {

@@ -3,6 +3,7 @@ using Ringfire.Game.Data;
 using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Services;
+using Ringfire.Game.Sound;
 
 namespace Ringfire.Game.UI;
 
@@ -68,6 +69,7 @@ public class AffectlItemPanel : UIBase
         }
 
         Items[index].OnClick();
+        SoundCues.Raise(SoundCue.CardPicked);
         FightFeed.Current.CardPicked();
 
         GameMain.Inst.SetState(GameState.Playing);
