@@ -60,7 +60,7 @@ public sealed class DesktopApp
         }
 
         // One copy per data folder: a second one would write over the first one's saves and logs.
-        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
         {
             Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
@@ -69,6 +69,10 @@ public sealed class DesktopApp
 
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach();
+        if (lockOutcome == FolderLock.Outcome.Unavailable)
+        {
+            Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
+        }
 
         var problem = GameContent.Validate();
         if (problem != null)
