@@ -13,7 +13,7 @@ namespace Ringfire.Game.UI;
 public class BadgePlacer : Behaviour
 {
     /// <summary>Canvas units from a side soldier's middle to its number.</summary>
-    public float Side = 85f;
+    public float Side = 105f;
 
     public OnGamePanel? Panel;
 
