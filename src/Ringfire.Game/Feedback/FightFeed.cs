@@ -137,7 +137,6 @@ public sealed class FightFeed
 
         HurtTime = Now;
         LostHeart = Math.Max(0, after);
-        _ = before;
     }
 
     /// <summary>A boss came onto the field at <paramref name="position"/>.</summary>
