@@ -138,6 +138,7 @@ public sealed class DesktopApp
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
+        var frameTime = new FrameTimeLabel();
         var toast = new NoticeToast();
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
         _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
@@ -185,6 +186,7 @@ public sealed class DesktopApp
 
             Raylib.BeginDrawing();
             view.Present();
+            frameTime.Draw(_playerOptions.ShowFrameTime, Raylib.GetFrameTime());
             toast.Update(Raylib.GetFrameTime());
             toast.Draw(GameWindow.Width);
             Raylib.EndDrawing();
