@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
+using Ringfire.Desktop.Replays;
 using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
@@ -44,6 +46,7 @@ public sealed class DesktopApp
     /// <summary>Runs the session to its end; returns the process exit code.</summary>
     public int Run()
     {
+        DataFolders.UseApp(RingfireApp.Folders);
         DataFolders.SetOverride(_options.DataDir);
         DataFolders folders;
         try
@@ -57,7 +60,7 @@ public sealed class DesktopApp
         }
 
         // One copy per data folder: a second one would write over the first one's saves and logs.
-        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
         {
             Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
@@ -66,6 +69,10 @@ public sealed class DesktopApp
 
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach();
+        if (lockOutcome == FolderLock.Outcome.Unavailable)
+        {
+            Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
+        }
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -114,7 +121,15 @@ public sealed class DesktopApp
 
                 GameContent.Start();
                 var controls = new DesktopControls(window, playerOptions, optionsStore, () => _closeRequested = true);
-                return Loop(window, view, renderer, ui, platform, controls);
+                if (!StartAudio(playerOptions, out var audio))
+                {
+                    return Failed;
+                }
+
+                using (audio)
+                {
+                    return Loop(window, view, renderer, ui, platform, controls, audio);
+                }
             }
             catch (AssetException e)
             {
@@ -131,10 +146,11 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
+        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed);
+        var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
@@ -173,23 +189,28 @@ public sealed class DesktopApp
                     PointerInput.Poll(view.Box, controls.Edges);
                 }
 
+                dt = replays.BeforeFrame(dt);
                 _host.Frame(dt);
+                replays.AfterFrame();
+                audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
+            }
+            else
+            {
+                audio?.Frame(0f, Raylib.GetTime(), covered: true, adShowing: platform.Ads.Overlay != null);
             }
 
-            view.BeginImage();
+            // The last scripted frame goes through the target when a screenshot reads it back.
+            view.BeginFrame(keep: _options.Screenshot != null && _options.Frames is { } last && frames + 1 >= last);
             renderer.Shake = feedback.ShakeShift(Screen.Width, Screen.Height);
             renderer.Draw();
             feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
             FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
-            GameView.EndImage();
-
-            Raylib.BeginDrawing();
-            view.Present();
+            view.ShowImage();
             frameTime.Draw(_playerOptions.ShowFrameTime, Raylib.GetFrameTime());
             toast.Update(Raylib.GetFrameTime());
             toast.Draw(GameWindow.Width);
-            Raylib.EndDrawing();
+            view.EndFrame();
 
             frames++;
             if (_options.Frames is { } n && frames >= n)
@@ -199,6 +220,22 @@ public sealed class DesktopApp
         }
 
         return Ok;
+    }
+
+    // Sound through the card in a window run; a scripted run plays only into --audio-out, in game time.
+    private bool StartAudio(PlayerOptions playerOptions, out GameAudio? audio)
+    {
+        try
+        {
+            audio = GameAudio.Start(playerOptions, _options.AudioOut, useDevice: !_options.Scripted, _options.Seed ?? 0);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
+            audio = null;
+            return false;
+        }
     }
 
     private void RequestClose(PosixSignalContext context)

@@ -52,7 +52,7 @@ public sealed class RemoteConfig : Behaviour
 
         Log.Info(TAG + "Init");
         StartRoutine(Wait());
-        _listening = PlatformServices.Analytics;
+        _listening = GameServices.Analytics;
         _listening.RemoteConfigsUpdated += OnRemoteConfigsUpdated;
     }
 
@@ -67,7 +67,7 @@ public sealed class RemoteConfig : Behaviour
         }
 
         Log.Info(TAG + "OnRemoteConfigsUpdated");
-        var analytics = PlatformServices.Analytics;
+        var analytics = GameServices.Analytics;
         if (!analytics.IsRemoteConfigsReady)
         {
             return;

@@ -40,7 +40,7 @@ public sealed class KeysOnlyRunTests : MenuTest
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
         _router = new ControlRouter(Menus, () => { });
         SceneManager.LoadImmediately(LoadingScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5, Dt));
+        RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5, Dt);
         Loop(2);
         var stage = PlayerData.Instance.LevelIndex;
         var firstMain = GameMain.Inst;

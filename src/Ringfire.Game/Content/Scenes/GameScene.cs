@@ -39,6 +39,7 @@ public static class GameScene
             start.OnClick += listener.PointerDown;
         }
 
+        EndlessButtonBuilder.Add(main.StartListener);
         CardPanelTemplates.AddCardPanel();
         FloorTemplates.BuildEnvFloor();
         main.map = FloorTemplates.BuildMap();
