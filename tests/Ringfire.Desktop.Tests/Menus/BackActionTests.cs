@@ -37,6 +37,26 @@ public sealed class BackActionTests : MenuTest
     }
 
     [Fact]
+    public void Tab_reaches_every_button_on_the_hall_including_those_on_the_start_area()
+    {
+        var buttons = new List<Button>();
+        Main.gameUI!.Uis[0].GameObject.GetComponentsInChildren(buttons);
+        var onArea = new List<Button>();
+        Main.StartListener!.GameObject.GetComponentsInChildren(onArea);
+        buttons.AddRange(onArea);
+
+        var reached = new HashSet<Selectable>();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            reached.Add(UiFocus.Focused!);
+            _router.Handle(ControlCommand.Next);
+        }
+
+        Assert.Equal(buttons.Count, reached.Count);
+        Assert.All(buttons, b => Assert.Contains(b, reached));
+    }
+
+    [Fact]
     public void Esc_pauses_play_p_resumes_and_settings_go_back_to_the_pause_screen()
     {
         Main.GameStart();
@@ -75,6 +95,7 @@ public sealed class BackActionTests : MenuTest
     [Fact]
     public void Esc_on_the_review_prompt_is_not_now()
     {
+        using var platform = DesktopPlatform.Install(DataDir, StateDir);
         var review = RoadScene.BuildServices().review!;
         Frame();
         review.Show();
