@@ -35,6 +35,9 @@ public sealed class Mixer
         }
     }
 
+    /// <summary>The music bus's gain as of the last block.</summary>
+    public float MusicGain => _musicGain;
+
     /// <summary>Frames rendered so far.</summary>
     public long FramesRendered { get; private set; }
 

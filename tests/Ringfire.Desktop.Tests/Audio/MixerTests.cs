@@ -127,6 +127,26 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void The_music_steps_back_gradually_while_covered_and_comes_back_after()
+    {
+        var director = new SoundDirector(ShippedSound.Bank, new Mixer(4), seed: 1);
+        var levels = new List<float>();
+        for (var f = 0; f < 120; f++)
+        {
+            director.Update(music: 0.8f, effects: 1f, covered: f is >= 30 and < 90);
+            director.Mixer.Render(_frame);
+            levels.Add(director.Mixer.MusicGain);
+        }
+
+        Assert.Equal(MusicMood.Hall, director.Mood);
+        Assert.True(director.Mixer.SongPlaying(0), "no hall loop without a game");
+        Assert.Equal(0.8f, levels[29], 0.001f);
+        Assert.InRange(levels[33], 0.5f, 0.75f);
+        Assert.Equal(0.8f * SoundDirector.CoveredMusic, levels[89], 0.001f);
+        Assert.Equal(0.8f, levels[119], 0.001f);
+    }
+
+    [Fact]
     public void The_same_seed_and_cues_write_the_same_bytes_and_another_seed_does_not()
     {
         var a = Script(seed: 5);
