@@ -33,7 +33,7 @@ public static class SongRenderer
         // Each track renders on its own (mono, with room for the last note's release), side by side; they are
         // then placed and added up in track order, so the sum is the same every time.
         var parts = new float[song.Tracks.Length][];
-        Parallel.For(0, song.Tracks.Length, t =>
+        Parallel.For(0, song.Tracks.Length, SoundBank.Spread, t =>
         {
             var part = new float[songFrames + tail + 1];
             var inst = design.Instrument(song.Tracks[t].Instrument);
@@ -55,7 +55,7 @@ public static class SongRenderer
 
         // The mix is placed in slices of the output side by side; each slice adds the tracks in order.
         const int slices = 16;
-        Parallel.For(0, slices, k =>
+        Parallel.For(0, slices, SoundBank.Spread, k =>
         {
             var from = (int)((long)outFrames * k / slices);
             var to = (int)((long)outFrames * (k + 1) / slices);

@@ -11,6 +11,9 @@ public sealed class SoundBank
     private readonly float[]?[] _songs = new float[SoundDesign.SongNames.Length][];
     private readonly bool[] _loops = new bool[SoundDesign.SongNames.Length];
 
+    /// <summary>How the rendering spreads over the cores: all but one, which stays with the game's own thread.</summary>
+    internal static ParallelOptions Spread { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+
     /// <summary>How long rendering took.</summary>
     public TimeSpan RenderTime { get; private set; }
 
@@ -22,7 +25,7 @@ public sealed class SoundBank
         var bank = new SoundBank();
         var songs = SoundDesign.SongNames.Length;
         // Each item renders on its own from fixed seeds, so the order of work does not change the result.
-        Parallel.For(0, SoundCues.Count + songs, i =>
+        Parallel.For(0, SoundCues.Count + songs, Spread, i =>
         {
             if (i < SoundCues.Count)
             {
