@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Ringfire.Engine.Resources;
 using Ringfire.Game.Content.Autoplay;
+using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Cli;
 
@@ -61,9 +62,26 @@ public static class AutoplayCommand
             return RootCommandFactory.UsageError;
         }
 
-        if (runs < 1 || steer < 0)
+        if (runs < 1 || !(steer >= 0) || float.IsInfinity(steer))
         {
-            error.WriteLine("--runs must be at least 1 and --steer 0 or more");
+            error.WriteLine("--runs must be at least 1 and --steer a number of seconds, 0 or more");
+            return RootCommandFactory.UsageError;
+        }
+
+        int stageCount;
+        try
+        {
+            stageCount = LevelDataObj.Inst.StageCount;
+        }
+        catch (AssetException e)
+        {
+            error.WriteLine($"autoplay: {e.Message}");
+            return 1;
+        }
+
+        if (to > stageCount)
+        {
+            error.WriteLine($"--stages '{stages}': the tables have {stageCount} stages, 1-{stageCount}");
             return RootCommandFactory.UsageError;
         }
 

@@ -20,5 +20,8 @@ public sealed class Button : Selectable, IPointerClickHandler
     }
 
     /// <inheritdoc />
+    public override void Submit() => Click();
+
+    /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData) => Click();
 }

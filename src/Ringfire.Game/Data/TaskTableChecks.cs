@@ -79,29 +79,22 @@ public static class TaskTableChecks
 
         foreach (var (stage, list) in stages)
         {
-            if (stage < 1)
-            {
-                report.Add(file, RowName(list[0]), nameof(LevelTaskData.stage), $"stages count from 1, is {stage}");
-            }
-
             CheckLevels(file, stage, list, report);
             CheckLinks(file, list, report);
         }
 
         foreach (var row in rows)
         {
+            PlayRanges.Check(file, RowName(row), row, report);
             for (var i = 0; i < row.monsterDatas.Count; i++)
             {
                 var g = row.monsterDatas[i];
                 var points = SpawnGroup.PointCount(g.dir);
-                if (g.nums > points)
+                PlayRanges.Check(file, RowName(row), g, report, $"nums[{i}] \"{row.nums[i]}\" ");
+                if (g.nums > points && points < SpawnGroup.LRNums)
                 {
+                    // Past the widest side the range above has said it.
                     report.Add(file, RowName(row), $"nums[{i}]", $"\"{row.nums[i]}\" spawns {g.nums} monsters on side {g.dir}, which has only {points} spawn points");
-                }
-
-                if (g.nums < 0)
-                {
-                    report.Add(file, RowName(row), $"nums[{i}]", $"\"{row.nums[i]}\" has a negative count");
                 }
             }
         }
@@ -155,9 +148,9 @@ public static class TaskTableChecks
         var levels = new HashSet<int>();
         foreach (var row in list)
         {
+            // Levels below 1 are reported with the row's ranges.
             if (row.tasklevel < 1)
             {
-                report.Add(file, RowName(row), nameof(LevelTaskData.tasklevel), $"levels count from 1, is {row.tasklevel}");
                 continue;
             }
 

@@ -1,5 +1,6 @@
 using Ringfire.Game.Sound;
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -42,6 +43,9 @@ public class BaseMonster : Actor
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
 
+    /// <summary>Where this monster sits in the field list, or -1 off the field (kept by the list).</summary>
+    internal int FieldSlot { get; set; } = -1;
+
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
 
@@ -71,11 +75,21 @@ public class BaseMonster : Actor
         return s < box.X && s < box.Y;
     }
 
-    /// <summary>Joins the parts and listens for area hits.</summary>
+    private static int _hitOrderBase;
+
+    static BaseMonster() => EngineReset.Register(static () => _hitOrderBase = 0);
+
+    /// <summary>
+    /// Place among the monsters in the order area hits reach them: the order in which they first joined the
+    /// parts (0 until then; a monster that has not joined is not reached).
+    /// </summary>
+    public int HitOrder { get; private set; }
+
+    /// <summary>Joins the parts and takes its place in the order of area hits.</summary>
     public override void Init()
     {
         base.Init();
-        RegisterEvent(MessageSystemEvents.War.WeaponHit, OnHit);
+        HitOrder = ++_hitOrderBase;
     }
 
     /// <summary>Starts a life at <paramref name="pos"/> with the stats row <paramref name="d"/>.</summary>
@@ -116,6 +130,9 @@ public class BaseMonster : Actor
         {
             headHp = CTPool.Inst.HeadHpPool.Get();
             headHp.SetData(d.Hp, (HeadPos ?? Transform).GameObject);
+            // A boss's bar is drawn larger, so its health reads at a glance.
+            var size = Type == MonsterType.Boss ? 2f : 1f;
+            headHp.Transform.LocalScale = new Vector3(size, size, 1f);
         }
 
         ani?.SetAni(RoleAniController.B_Run, true);
@@ -224,9 +241,12 @@ public class BaseMonster : Actor
     }
 
     /// <summary>A hit record, direct or broadcast: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
-    public override void OnHit(EventMessage? msg = null)
+    public override void OnHit(EventMessage? msg = null) => OnHit(msg?.param as WeaponHitData);
+
+    /// <summary>A hit record: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
+    public void OnHit(WeaponHitData? hit)
     {
-        if (!IsLive || msg?.param is not WeaponHitData hit || hit.target == null || hit.baseWeaponData == null)
+        if (!IsLive || hit == null || hit.target == null || hit.baseWeaponData == null)
         {
             return;
         }
@@ -301,7 +321,7 @@ public class BaseMonster : Actor
         }
 
         SoundCues.Raise(Type == MonsterType.Boss ? SoundCue.BossDeath : SoundCue.MonsterDeath);
-        NotifyEevent(MessageSystemEvents.War.MonsterDie, _dieMsg.With(MonsterID));
+        GameEvents.MonsterDie.Notify(_dieMsg.With(MonsterID));
     }
 
     /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>
@@ -312,6 +332,7 @@ public class BaseMonster : Actor
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
         var player = GameMain.Inst.Player;
+        NotifyEevent(MessageSystemEvents.War.MonsterSelfDestruct, _dieMsg.With(MonsterID));
         player?.OnHit(_blastMsg.With(-(data?.Attack ?? 0)));
     }
 

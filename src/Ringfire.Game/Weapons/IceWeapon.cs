@@ -45,8 +45,13 @@ public class IceWeapon : BaseWeapon
         onCheckHit();
     }
 
-    /// <summary>Sends the hit record on the bus; every monster tests it against the strike rectangle.</summary>
-    public void onCheckHit() => EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, HitMessage());
+    /// <summary>Announces the hit record on the bus; every monster on the field tests it against the strike rectangle.</summary>
+    public void onCheckHit()
+    {
+        var msg = HitMessage();
+        GameEvents.WeaponHit.Notify(msg);
+        AreaHit.Field(msg);
+    }
 
     /// <summary>Faces level toward <paramref name="tPos"/>, whatever its height.</summary>
     public override void LookTarget(Vector3 pos, Vector3 tPos)

@@ -67,8 +67,8 @@ public sealed class AutoplayRunner
             main.GameStart();
 
             var result = -1;
-            void OnEnd(EventMessage? m) => result = m?.GetParam<int>() ?? 0;
-            EventManager.Instance.Register(MessageSystemEvents.Game.GameEnd, OnEnd);
+            void OnEnd(int r) => result = r;
+            GameEvents.GameEnd.Register(OnEnd);
             var maxSteps = (int)(MaxRunSeconds / StepSeconds);
             for (var i = 0; i < maxSteps && result < 0; i++)
             {
@@ -76,7 +76,7 @@ public sealed class AutoplayRunner
                 host.Frame(StepSeconds);
             }
 
-            EventManager.Instance.Unregister(MessageSystemEvents.Game.GameEnd, OnEnd);
+            GameEvents.GameEnd.Unregister(OnEnd);
             var hp = main.Player?.Hp ?? 0;
             return (result == 1, result < 0, main.LevelRunTime, hp);
         }
