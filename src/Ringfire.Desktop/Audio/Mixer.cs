@@ -136,8 +136,8 @@ public sealed class Mixer
         return n;
     }
 
-    /// <summary>Gives a music slot its song (stereo samples).</summary>
-    public void SetSong(int slot, float[]? samples, bool loop)
+    /// <summary>Gives a music slot its song.</summary>
+    public void SetSong(int slot, StereoSamples? samples, bool loop)
     {
         var c = _music[slot];
         c.Samples = samples;
@@ -246,8 +246,9 @@ public sealed class Mixer
 
     private static void MixSong(MusicChannel c, Span<float> stereo, int frames, float bus0, float bus1)
     {
-        var s = c.Samples!;
-        var length = s.Length / 2;
+        var left = c.Samples!.Left;
+        var right = c.Samples.Right;
+        var length = left.Length;
         var fade = 1f / (FadeSeconds * ToneSynth.Rate);
         var busStep = (bus1 - bus0) / frames;
         var bus = bus0;
@@ -268,8 +269,8 @@ public sealed class Mixer
 
             gain = gain < c.Target ? Math.Min(c.Target, gain + fade) : Math.Max(c.Target, gain - fade);
             var g = gain * bus;
-            stereo[f * 2] += s[frame * 2] * g;
-            stereo[f * 2 + 1] += s[frame * 2 + 1] * g;
+            stereo[f * 2] += left[frame] * g;
+            stereo[f * 2 + 1] += right[frame] * g;
             frame++;
             bus += busStep;
         }

@@ -207,5 +207,5 @@ public sealed class MixerTests : IDisposable
         return s;
     }
 
-    private static float[] Stereo(float level, int frames) => Tone(level, frames * 2);
+    private static StereoSamples Stereo(float level, int frames) => new(Tone(level, frames), Tone(level, frames));
 }
