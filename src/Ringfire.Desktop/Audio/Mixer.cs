@@ -19,6 +19,11 @@ public sealed class Mixer
     private readonly Voice[] _voices = new Voice[VoiceCount];
     private readonly MusicChannel[] _music;
     private readonly Limiter _limiter = new();
+    // What a replaced voice was sounding when it was cut, let down over a few milliseconds instead of
+    // stopping dead (a cut mid-wave clicks).
+    private const float TailFade = 0.995f;
+    private float _tailLeft;
+    private float _tailRight;
     private long _order;
     private float _musicGain;
     private float _musicTarget;
@@ -94,6 +99,14 @@ public sealed class Mixer
         else if (slot < 0)
         {
             slot = oldest;
+        }
+
+        ref var old = ref _voices[slot];
+        if (old.Active)
+        {
+            var x = old.Samples![Math.Min((int)old.Position, old.Samples.Length - 1)] * _effectGain;
+            _tailLeft += x * old.Left;
+            _tailRight += x * old.Right;
         }
 
         var (l, r) = SongRenderer.Pan(pan);
@@ -208,10 +221,19 @@ public sealed class Mixer
 
         _effectGain = e1;
         _musicGain = m1;
-        for (var i = 0; i < stereo.Length; i++)
+        var tl = _tailLeft;
+        var tr = _tailRight;
+        for (var i = 0; i + 1 < stereo.Length; i += 2)
         {
-            stereo[i] *= Headroom;
+            stereo[i] = (stereo[i] + tl) * Headroom;
+            stereo[i + 1] = (stereo[i + 1] + tr) * Headroom;
+            tl *= TailFade;
+            tr *= TailFade;
         }
+
+        // Below hearing, the tail is dropped (and never decays into denormal numbers).
+        _tailLeft = Math.Abs(tl) > 1e-6f ? tl : 0f;
+        _tailRight = Math.Abs(tr) > 1e-6f ? tr : 0f;
 
         _limiter.Process(stereo);
         FramesRendered += frames;

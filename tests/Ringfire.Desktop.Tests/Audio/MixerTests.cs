@@ -75,6 +75,24 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void A_replaced_copy_dies_away_in_a_few_milliseconds_instead_of_stopping_dead()
+    {
+        var mixer = new Mixer(0);
+        mixer.SetBuses(0f, 1f);
+        mixer.Play(Tone(0.5f, 48000), group: 1, maxCopies: 1, gain: 1f, rate: 1f, pan: 0f);
+        mixer.Render(_frame);
+        mixer.Render(_frame);
+        var before = _frame[^2];
+
+        mixer.Play(new float[48000], group: 1, maxCopies: 1, gain: 1f, rate: 1f, pan: 0f);
+        mixer.Render(_frame);
+        Assert.Equal(1, mixer.Sounding(1));
+        Assert.InRange(_frame[0], before * 0.95f, before);
+        Assert.InRange(_frame[480], before * 0.2f, before * 0.4f); // 5 ms later
+        Assert.True(Math.Abs(_frame[^2]) < before * 0.05f);
+    }
+
+    [Fact]
     public void Sixty_four_loud_voices_at_once_stay_under_full_scale()
     {
         var mixer = new Mixer(0);
