@@ -3,6 +3,7 @@ using Raylib_cs;
 using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
+using Ringfire.Desktop.Replays;
 using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
@@ -59,7 +60,7 @@ public sealed class DesktopApp
         }
 
         // One copy per data folder: a second one would write over the first one's saves and logs.
-        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
         {
             Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
@@ -68,6 +69,10 @@ public sealed class DesktopApp
 
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach();
+        if (lockOutcome == FolderLock.Outcome.Unavailable)
+        {
+            Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
+        }
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -144,7 +149,8 @@ public sealed class DesktopApp
     private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
+        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed);
+        var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
@@ -182,7 +188,9 @@ public sealed class DesktopApp
                     PointerInput.Poll(view.Box, controls.Edges);
                 }
 
+                dt = replays.BeforeFrame(dt);
                 _host.Frame(dt);
+                replays.AfterFrame();
                 audio?.Frame(dt, Raylib.GetTime(), covered: MenusShown(controls), adShowing: platform.Ads.Overlay != null);
             }
             else

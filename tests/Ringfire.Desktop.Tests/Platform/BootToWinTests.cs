@@ -5,6 +5,7 @@ using Ringfire.Engine.Time;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Replays;
 
 namespace Ringfire.Desktop.Tests.Platform;
 
@@ -23,6 +24,7 @@ public sealed class BootToWinTests : DesktopPlatformTest
         Host.Frame(0f);
         var policy = new SteeringPolicy(5, 0.25f);
         policy.Attach();
+        var inputs = new RunInputs();
         GameMain.Inst.GameStart();
 
         var result = -1;
@@ -42,7 +44,7 @@ public sealed class BootToWinTests : DesktopPlatformTest
             }
             else
             {
-                policy.Act();
+                policy.Act(inputs);
             }
 
             Host.Frame(AutoplayRunner.StepSeconds);
