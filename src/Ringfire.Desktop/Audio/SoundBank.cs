@@ -17,6 +17,9 @@ public sealed class SoundBank
     /// <summary>How long rendering took.</summary>
     public TimeSpan RenderTime { get; private set; }
 
+    /// <summary>A bank with no sounds at all: everything plays as silence.</summary>
+    public static SoundBank Empty() => new();
+
     /// <summary>Renders every effect and song of the design (songs and effects in parallel).</summary>
     public static SoundBank Render(SoundDesign design)
     {
