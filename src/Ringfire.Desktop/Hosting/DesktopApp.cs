@@ -154,6 +154,7 @@ public sealed class DesktopApp
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
+        var frameTime = new FrameTimeLabel();
         var toast = new NoticeToast();
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
         _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
@@ -206,6 +207,7 @@ public sealed class DesktopApp
             ui.Draw();
             FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             view.ShowImage();
+            frameTime.Draw(_playerOptions.ShowFrameTime, Raylib.GetFrameTime());
             toast.Update(Raylib.GetFrameTime());
             toast.Draw(GameWindow.Width);
             view.EndFrame();
