@@ -192,7 +192,7 @@ public sealed class DesktopApp
                 dt = replays.BeforeFrame(dt);
                 _host.Frame(dt);
                 replays.AfterFrame();
-                audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
+                audio?.Frame(dt, Raylib.GetTime(), covered: MenusShown(controls), adShowing: platform.Ads.Overlay != null);
             }
             else
             {
@@ -237,6 +237,10 @@ public sealed class DesktopApp
             return false;
         }
     }
+
+    // The pause, settings and quit screens lower the music as the game's own covers do.
+    private static bool MenusShown(DesktopControls controls) =>
+        controls.Menus.PauseShown || controls.Menus.SettingsShown || controls.Menus.QuitShown;
 
     private void RequestClose(PosixSignalContext context)
     {
