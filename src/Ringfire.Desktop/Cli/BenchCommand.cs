@@ -11,6 +11,7 @@ public static class BenchCommand
         var bench = new Command("bench", "Measure the game on this machine");
         bench.Subcommands.Add(BenchRenderCommand.Create());
         bench.Subcommands.Add(BenchEndlessCommand.Create());
+        bench.Subcommands.Add(BenchStartupCommand.Create());
         return bench;
     }
 }

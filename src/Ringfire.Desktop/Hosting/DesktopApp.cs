@@ -169,7 +169,11 @@ public sealed class DesktopApp
             toast.Draw(GameWindow.Width);
             view.EndFrame();
 
-            frames++;
+            if (++frames == 1)
+            {
+                StartupMark.FirstFrame();
+            }
+
             if (_options.Frames is { } n && frames >= n)
             {
                 return Finish(view);
