@@ -91,7 +91,7 @@ public sealed class DesktopApp
         {
             using var view = new GameView();
             using var renderer = new SceneRenderer();
-            using var ui = new UiRenderer();
+            using var ui = new UiRenderer(Path.Combine(folders.StateDir, "cache"));
             if (playerOptions.Fullscreen && !window.IsFullscreen && !_options.Scripted)
             {
                 window.ToggleFullscreen();
