@@ -6,65 +6,74 @@ using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Cli;
 
-/// <summary>"autoplay": plays whole runs headless at full speed with a simple steering policy and prints a line per stage.</summary>
+/// <summary>
+/// "autoplay": plays whole runs (or whole campaigns) headless at full speed with one or more policies, in
+/// parallel worker processes, and prints a table per policy; optionally draws them.
+/// </summary>
 public static class AutoplayCommand
 {
     /// <summary>The command.</summary>
     public static Command Create()
     {
-        var stages = new Option<string>("--stages")
-        {
-            Description = "Stages to play, as A-B or a single stage",
-            HelpName = "A-B",
-            DefaultValueFactory = _ => "1-10",
-        };
-        var runs = new Option<int>("--runs")
-        {
-            Description = "Runs per stage",
-            HelpName = "N",
-            DefaultValueFactory = _ => 10,
-        };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "Seed of the game's random source; the same seed gives the same results",
-            HelpName = "S",
-            DefaultValueFactory = _ => 1,
-        };
-        var steer = new Option<float>("--steer")
-        {
-            Description = "Seconds between two turns of the squad toward the nearest monster; 0 never steers",
-            HelpName = "SECONDS",
-            DefaultValueFactory = _ => 0.25f,
-        };
-        var cards = new Option<string>("--cards")
-        {
-            Description = "How the player picks upgrade cards: random or good",
-            DefaultValueFactory = _ => "random",
-        };
+        var stages = new Option<string>("--stages") { Description = "Stages to play, as A-B or a single stage (a campaign plays 1 to B)", HelpName = "A-B", DefaultValueFactory = _ => "1-10" };
+        var runs = new Option<int>("--runs") { Description = "Runs per stage, or campaigns", HelpName = "N", DefaultValueFactory = _ => 10 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random source; the same seed gives the same results", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var policy = new Option<string>("--policy") { Description = "Who plays: timed, human or idle; several, comma-separated, give a table each", HelpName = "P[,P...]", DefaultValueFactory = _ => "timed" };
+        var steer = new Option<float>("--steer") { Description = "Timed policy: seconds between two turns toward the nearest monster; 0 never steers", HelpName = "SECONDS", DefaultValueFactory = _ => 0.25f };
+        var reaction = new Option<float>("--reaction") { Description = "Human policy: reaction delay", HelpName = "SECONDS", DefaultValueFactory = _ => 0.25f };
+        var aim = new Option<float>("--aim-error") { Description = "Human policy: typical aim error", HelpName = "DEGREES", DefaultValueFactory = _ => 4f };
+        var cards = new Option<string>("--cards") { Description = "How the player picks upgrade cards: random or good", DefaultValueFactory = _ => "random" };
         cards.AcceptOnlyFromAmong("random", "good");
+        var campaign = new Option<bool>("--campaign") { Description = "Play campaigns from a new save: a win keeps the weapon levels and moves on, a loss retries" };
+        var budget = new Option<int>("--budget") { Description = "Campaign: most runs one campaign may play", HelpName = "N", DefaultValueFactory = _ => 60 };
+        var jobs = new Option<int>("--jobs") { Description = "Worker processes; the tables are the same for any number", HelpName = "N", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var plot = new Option<string?>("--plot") { Description = "Also draw win rate and health left per stage, per policy, into this PNG", HelpName = "FILE.png" };
+        var worker = new Option<string?>("--worker") { Hidden = true };
         var command = new Command("autoplay", "Play runs headless and report wins, losses, run length and health left per stage")
         {
-            stages, runs, seed, steer, cards,
+            stages, runs, seed, policy, steer, reaction, aim, cards, campaign, budget, jobs, plot, worker,
         };
         command.SetAction(r => Run(
-            r.GetValue(stages) ?? "1-10", r.GetValue(runs), r.GetValue(seed), r.GetValue(steer), r.GetValue(cards) == "good", Console.Out, Console.Error));
+            new AutoplayRequest
+            {
+                Stages = r.GetValue(stages) ?? "1-10",
+                Runs = r.GetValue(runs),
+                Seed = r.GetValue(seed),
+                Policy = r.GetValue(policy) ?? "timed",
+                Steer = r.GetValue(steer),
+                Reaction = r.GetValue(reaction),
+                AimError = r.GetValue(aim),
+                GoodCards = r.GetValue(cards) == "good",
+                Campaign = r.GetValue(campaign),
+                Budget = r.GetValue(budget),
+                Jobs = r.GetValue(jobs),
+                Plot = r.GetValue(plot),
+                Worker = r.GetValue(worker),
+            },
+            Console.Out,
+            Console.Error));
         return command;
     }
 
-    /// <summary>Plays the runs and writes the report; 2 on a bad argument.</summary>
-    public static int Run(string stages, int runs, int seed, float steer, bool goodCards, TextWriter output, TextWriter error)
+    /// <summary>Plays the runs in this process and writes the report; 2 on a bad argument.</summary>
+    public static int Run(AutoplayRequest request, TextWriter output, TextWriter error) => Run(request, output, error, WorkerLauncher.Current());
+
+    /// <summary>Plays the runs (workers started by <paramref name="launcher"/>) and writes the report; 2 on a bad argument.</summary>
+    public static int Run(AutoplayRequest request, TextWriter output, TextWriter error, WorkerLauncher launcher)
     {
+        ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        if (!TryParseStages(stages, out var from, out var to))
+        if (!TryParseStages(request.Stages, out var from, out var to))
         {
-            error.WriteLine($"--stages must be A-B or a single stage with 1 <= A <= B, not '{stages}'");
+            error.WriteLine($"--stages must be A-B or a single stage with 1 <= A <= B, not '{request.Stages}'");
             return RootCommandFactory.UsageError;
         }
 
-        if (runs < 1 || !(steer >= 0) || float.IsInfinity(steer))
+        static bool Amount(float v) => v >= 0 && !float.IsInfinity(v);
+        if (request.Runs < 1 || !Amount(request.Steer) || !Amount(request.Reaction) || !Amount(request.AimError) || request.Budget < 1 || request.Jobs < 1)
         {
-            error.WriteLine("--runs must be at least 1 and --steer a number of seconds, 0 or more");
+            error.WriteLine("--runs, --budget and --jobs must be at least 1, and --steer, --reaction and --aim-error numbers, 0 or more");
             return RootCommandFactory.UsageError;
         }
 
@@ -81,19 +90,49 @@ public static class AutoplayCommand
 
         if (to > stageCount)
         {
-            error.WriteLine($"--stages '{stages}': the tables have {stageCount} stages, 1-{stageCount}");
+            error.WriteLine($"--stages '{request.Stages}': the tables have {stageCount} stages, 1-{stageCount}");
             return RootCommandFactory.UsageError;
         }
 
-        var runner = new AutoplayRunner { RetargetSeconds = steer, GoodCards = goodCards };
-        var total = new AutoplayStats();
+        var kinds = new List<PolicyKind>();
+        foreach (var name in request.Policy.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!PolicySpec.TryParseKind(name, out var kind))
+            {
+                error.WriteLine($"--policy must be timed, human or idle (or several, comma-separated), not '{name}'");
+                return RootCommandFactory.UsageError;
+            }
+
+            kinds.Add(kind);
+        }
+
+        if (kinds.Count == 0 || (request.Worker != null && kinds.Count != 1))
+        {
+            error.WriteLine("--policy names no policy");
+            return RootCommandFactory.UsageError;
+        }
+
+        var plotted = new List<PlotSeries>();
         try
         {
-            for (var stage = from; stage <= to; stage++)
+            foreach (var kind in kinds)
             {
-                var stats = runner.RunStage(stage, runs, seed);
-                output.WriteLine(stats.Format());
-                total.Add(stats);
+                var job = Job(request, kind, request.Campaign ? 1 : from, to);
+                if (request.Worker != null)
+                {
+                    if (!TryParseSlice(request.Worker, out var k, out var n))
+                    {
+                        error.WriteLine("--worker must be K/N");
+                        return RootCommandFactory.UsageError;
+                    }
+
+                    AutoplayWorkers.RunSlice(job, k, n, output);
+                    return 0;
+                }
+
+                var units = AutoplayWorkers.RunAll(job, request.Jobs, WorkerArgs(request, kind), launcher);
+                output.Write(job.Report(units));
+                plotted.Add(PlotSeries.Of(job, units));
             }
         }
         catch (AssetException e)
@@ -101,8 +140,17 @@ public static class AutoplayCommand
             error.WriteLine($"autoplay: {e.Message}");
             return 1;
         }
+        catch (WorkerException e)
+        {
+            error.WriteLine($"autoplay: {e.Message}");
+            return 1;
+        }
 
-        output.WriteLine(total.Format());
+        if (request.Plot is { } file && !AutoplayPlot.Save(plotted, request.Campaign, file, error))
+        {
+            return 1;
+        }
+
         return 0;
     }
 
@@ -119,5 +167,51 @@ public static class AutoplayCommand
         }
 
         return from >= 1 && to >= from;
+    }
+
+    private static AutoplayJob Job(AutoplayRequest r, PolicyKind kind, int from, int to) => new()
+    {
+        Policy = new PolicySpec(kind, r.GoodCards) { SteerSeconds = r.Steer, ReactionSeconds = r.Reaction, AimErrorDegrees = r.AimError },
+        From = from,
+        To = to,
+        Runs = r.Runs,
+        Seed = r.Seed,
+        Campaign = r.Campaign,
+        Budget = r.Budget,
+    };
+
+    // The same job, for one policy, as a worker's command line.
+    private static List<string> WorkerArgs(AutoplayRequest r, PolicyKind kind)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var args = new List<string>
+        {
+            "autoplay",
+            "--stages", r.Stages,
+            "--runs", r.Runs.ToString(c),
+            "--seed", r.Seed.ToString(c),
+            "--policy", new PolicySpec(kind).Name,
+            "--steer", r.Steer.ToString("R", c),
+            "--reaction", r.Reaction.ToString("R", c),
+            "--aim-error", r.AimError.ToString("R", c),
+            "--cards", r.GoodCards ? "good" : "random",
+            "--budget", r.Budget.ToString(c),
+        };
+        if (r.Campaign)
+        {
+            args.Add("--campaign");
+        }
+
+        return args;
+    }
+
+    private static bool TryParseSlice(string text, out int k, out int n)
+    {
+        k = n = 0;
+        var parts = text.Split('/');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out k)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out n)
+            && n >= 1 && k < n;
     }
 }

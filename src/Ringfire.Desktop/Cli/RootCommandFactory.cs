@@ -20,6 +20,7 @@ public static class RootCommandFactory
         root.Subcommands.Add(BenchCommand.Create());
         root.Subcommands.Add(ValidateCommand.Create());
         root.Subcommands.Add(AutoplayCommand.Create());
+        root.Subcommands.Add(ReplayCommand.Create());
         return root;
     }
 

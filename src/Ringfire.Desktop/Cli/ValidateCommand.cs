@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Ringfire.Desktop.Audio;
 using Ringfire.Engine.Resources;
 using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
@@ -34,6 +35,7 @@ public static class ValidateCommand
         var dataDir = ResolveDataDir(dir);
         TemplateCatalog.RegisterAll();
         var report = ContentValidator.ValidateDirectory(dataDir, TemplateLibrary.Contains);
+        var sound = SoundDesignCheck.Check(dataDir, report);
         if (!report.Ok)
         {
             foreach (var line in report.Lines)
@@ -45,7 +47,7 @@ public static class ValidateCommand
             return Invalid;
         }
 
-        output.WriteLine($"{dataDir}: {ContentValidator.Summary(dataDir)}");
+        output.WriteLine($"{dataDir}: {ContentValidator.Summary(dataDir)}; sound design: {sound?.Effects.Length} effects, {sound?.Songs.Length} songs");
         return 0;
     }
 

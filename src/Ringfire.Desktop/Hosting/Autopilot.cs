@@ -3,6 +3,7 @@ using Ringfire.Desktop.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Replays;
 using Ringfire.Game.UI;
 
 namespace Ringfire.Desktop.Hosting;
@@ -29,8 +30,14 @@ public sealed class Autopilot
     private AutoStarter _starter = new();
     private int _lingered;
 
-    /// <summary>An autopilot that closes the ads of <paramref name="ads"/> (null: no ads to close).</summary>
-    public Autopilot(SimulatedAdNetwork? ads) => _ads = ads;
+    private readonly RunInputs _inputs;
+
+    /// <summary>An autopilot that closes the ads of <paramref name="ads"/> (null: no ads to close); its decisions go through <paramref name="inputs"/>.</summary>
+    public Autopilot(SimulatedAdNetwork? ads, RunInputs? inputs = null)
+    {
+        _ads = ads;
+        _inputs = inputs ?? new RunInputs();
+    }
 
     /// <summary>
     /// Acts for this frame; returns the scripted pointer of a start press, or null when the real mouse should be
@@ -70,7 +77,7 @@ public sealed class Autopilot
         if (main.CurrentState == GameState.Playing)
         {
             _lingered = 0;
-            _policy.Act();
+            _policy.Act(_inputs);
             return null;
         }
 
@@ -80,7 +87,7 @@ public sealed class Autopilot
             if (++_lingered >= CardFrames)
             {
                 _lingered = 0;
-                _policy.Act();
+                _policy.Act(_inputs);
             }
 
             return null;

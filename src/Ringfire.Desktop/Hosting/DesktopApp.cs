@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
+using Ringfire.Desktop.Replays;
 using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
@@ -9,7 +11,9 @@ using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
+using Ringfire.Engine.Rendering;
 using Ringfire.Game.Data;
+using Ringfire.Game.Records;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -34,6 +38,7 @@ public sealed class DesktopApp
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
     private volatile bool _closeRequested;
+    private PlayerOptions _playerOptions = new();
 
     /// <summary>A session with the given options.</summary>
     public DesktopApp(PlayOptions options) => _options = options;
@@ -41,6 +46,7 @@ public sealed class DesktopApp
     /// <summary>Runs the session to its end; returns the process exit code.</summary>
     public int Run()
     {
+        DataFolders.UseApp(RingfireApp.Folders);
         DataFolders.SetOverride(_options.DataDir);
         DataFolders folders;
         try
@@ -54,7 +60,7 @@ public sealed class DesktopApp
         }
 
         // One copy per data folder: a second one would write over the first one's saves and logs.
-        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
         {
             Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
@@ -63,6 +69,10 @@ public sealed class DesktopApp
 
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach();
+        if (lockOutcome == FolderLock.Outcome.Unavailable)
+        {
+            Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
+        }
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -73,7 +83,10 @@ public sealed class DesktopApp
         // Saves go to a background writer; leaving Run waits for the last one.
         using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
         Prefs.Use(prefsWriter);
-        var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
+        var optionsStore = OptionsStore.InFolder(folders.DataDir);
+        var playerOptions = optionsStore.Load();
+        _playerOptions = playerOptions;
+        RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
@@ -107,7 +120,16 @@ public sealed class DesktopApp
                 }
 
                 GameContent.Start();
-                return Loop(window, view, renderer, ui, platform);
+                var controls = new DesktopControls(window, playerOptions, optionsStore, () => _closeRequested = true);
+                if (!StartAudio(playerOptions, out var audio))
+                {
+                    return Failed;
+                }
+
+                using (audio)
+                {
+                    return Loop(window, view, renderer, ui, platform, controls, audio);
+                }
             }
             catch (AssetException e)
             {
@@ -124,46 +146,65 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        var pilot = _options.Autopilot ? new Autopilot(platform.Ads) : null;
+        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed);
+        var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
         var toast = new NoticeToast();
+        var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
+        _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         while (!GameWindow.CloseRequested && !_closeRequested)
         {
-            window.HandleKeys();
-            suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized);
+            controls.Update();
+            if (suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized))
+            {
+                // Away from the window during play: the run waits on the pause screen.
+                controls.Menus.Pause();
+            }
+
             view.Fit(GameWindow.Width, GameWindow.Height);
 
             if (!_host.IsPaused)
             {
+                var dt = timer.Next(Raylib.GetFrameTime());
                 if ((pilot?.Next() ?? starter?.Next()) is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
                 }
-                else if (stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
+                else if (ControlRouter.Steering && stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left), StickInput.Turn(), DesktopControls.LastBearing, dt) is { } held)
                 {
                     PointerInput.Script(held.Position, held.Pressed);
                 }
                 else
                 {
-                    PointerInput.Poll(view.Box);
+                    PointerInput.Poll(view.Box, controls.Edges);
                 }
 
-                _host.Frame(timer.Next(Raylib.GetFrameTime()));
+                dt = replays.BeforeFrame(dt);
+                _host.Frame(dt);
+                replays.AfterFrame();
+                audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
+            }
+            else
+            {
+                audio?.Frame(0f, Raylib.GetTime(), covered: true, adShowing: platform.Ads.Overlay != null);
             }
 
             // The last scripted frame goes through the target when a screenshot reads it back.
             view.BeginFrame(keep: _options.Screenshot != null && _options.Frames is { } last && frames + 1 >= last);
+            renderer.Shake = feedback.ShakeShift(Screen.Width, Screen.Height);
             renderer.Draw();
+            feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
+            FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             view.ShowImage();
             toast.Update(Raylib.GetFrameTime());
             toast.Draw(GameWindow.Width);
@@ -181,6 +222,22 @@ public sealed class DesktopApp
         }
 
         return Ok;
+    }
+
+    // Sound through the card in a window run; a scripted run plays only into --audio-out, in game time.
+    private bool StartAudio(PlayerOptions playerOptions, out GameAudio? audio)
+    {
+        try
+        {
+            audio = GameAudio.Start(playerOptions, _options.AudioOut, useDevice: !_options.Scripted, _options.Seed ?? 0);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
+            audio = null;
+            return false;
+        }
     }
 
     private void RequestClose(PosixSignalContext context)

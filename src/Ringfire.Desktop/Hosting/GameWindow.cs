@@ -101,16 +101,6 @@ public sealed class GameWindow : IDisposable
             ? X11Display.Answers(display)
             : !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")));
 
-    /// <summary>Handles the window keys of this frame (fullscreen toggles).</summary>
-    public void HandleKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            ToggleFullscreen();
-        }
-    }
-
     /// <summary>Switches between the window and borderless fullscreen.</summary>
     public void ToggleFullscreen()
     {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Storage;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 

@@ -19,6 +19,13 @@ public sealed class EngineHost
     /// <summary>At most this many fixed steps run in one frame; the rest of a stall is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
 
+    /// <summary>Game time carried into the next frame's fixed steps; a recorded run starts from it.</summary>
+    public double Accumulator
+    {
+        get => _accumulator;
+        set => _accumulator = value;
+    }
+
     /// <summary>Whether the app is suspended (no stepping while true).</summary>
     public bool IsPaused { get; private set; }
 

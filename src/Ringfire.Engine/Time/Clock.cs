@@ -34,6 +34,18 @@ public static class Clock
     /// <summary>True while fixed-step callbacks run.</summary>
     public static bool InFixedStep { get; internal set; }
 
+    /// <summary>The clock's running values, so a recorded run can start from the same instant.</summary>
+    public static ClockState Capture() => new(_time, _fixedTime, FrameCount, RealtimeSinceStartup);
+
+    /// <summary>Puts the running values back as <see cref="Capture"/> took them.</summary>
+    public static void Restore(ClockState state)
+    {
+        _time = state.Time;
+        _fixedTime = state.FixedTime;
+        FrameCount = state.FrameCount;
+        RealtimeSinceStartup = state.Realtime;
+    }
+
     internal static void BeginFrame(float dt, float realDt)
     {
         FrameCount++;

@@ -1,11 +1,9 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Data;
 
 /// <summary>Global tuning values, the squad layout and the monster stats ("GameDataObj").</summary>
 public sealed class GameDataObj : IContentTable
 {
-    private static GameDataObj? _Inst;
+    private static readonly TableSlot<GameDataObj> Slot = new();
 
     /// <summary>Shows each soldier's aiming sector for tuning.</summary>
     public bool IsTest;
@@ -55,13 +53,11 @@ public sealed class GameDataObj : IContentTable
     /// <summary>One row per monster kind.</summary>
     public MonsterData[] MonsterDats = [];
 
-    static GameDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static GameDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<GameDataObj>(nameof(GameDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>The first row of that kind, or null.</summary>
@@ -130,6 +126,4 @@ public sealed class GameDataObj : IContentTable
             PlayRanges.Check(file, $"monster {m.Type} (MonsterDats[{i}])", m, report);
         }
     }
-
-    internal static void Reset() => _Inst = null;
 }

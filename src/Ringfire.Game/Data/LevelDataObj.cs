@@ -1,22 +1,18 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Data;
 
 /// <summary>One row per stage ("LevelDataObj"); the row count is the number of stages.</summary>
 public sealed class LevelDataObj : IContentTable
 {
-    private static LevelDataObj? _Inst;
+    private static readonly TableSlot<LevelDataObj> Slot = new(StageRule.Reset);
 
     /// <summary>One row per stage.</summary>
     public LeveLData[] LeveLDatas = [];
 
-    static LevelDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static LevelDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<LevelDataObj>(nameof(LevelDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>The number of stages.</summary>
@@ -55,11 +51,5 @@ public sealed class LevelDataObj : IContentTable
                 }
             }
         }
-    }
-
-    internal static void Reset()
-    {
-        _Inst = null;
-        StageRule.Reset();
     }
 }

@@ -1,11 +1,9 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Data;
 
 /// <summary>The weapon rows (row i is weapon type i) and the buff rows ("WeaponDataObj").</summary>
 public sealed class WeaponDataObj : IContentTable
 {
-    private static WeaponDataObj? _Inst;
+    private static readonly TableSlot<WeaponDataObj> Slot = new();
 
     /// <summary>One row per buff kind.</summary>
     public BuffData[] buffDatas = [];
@@ -13,13 +11,11 @@ public sealed class WeaponDataObj : IContentTable
     /// <summary>One row per weapon type, in type order.</summary>
     public BaseWeaponData[] WeaponDatas = [];
 
-    static WeaponDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static WeaponDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<WeaponDataObj>(nameof(WeaponDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>Starts a run on every weapon row, in order.</summary>
@@ -130,6 +126,4 @@ public sealed class WeaponDataObj : IContentTable
 
     /// <summary>Whether soldiers can carry the weapon type (the laser has no shots).</summary>
     public static bool HasWeapon(WeaponType type) => type is WeaponType.Ice or WeaponType.Bullet or WeaponType.Daodan;
-
-    internal static void Reset() => _Inst = null;
 }

@@ -99,7 +99,7 @@ public class GameMain : Behaviour
     public void UpdateWeaponLv(WeaponType type, int lv)
     {
         FightWeaponLv[(int)type] = LevelMath.Add(FightWeaponLv[(int)type], lv);
-        EventManager.Instance.Notify(MessageSystemEvents.Data.WeaponLvUpdate);
+        GameEvents.WeaponLvUpdate.Notify();
     }
 
     /// <summary>Begins the run: Playing, game panel, start area hidden, GameStart on every part.</summary>
@@ -128,7 +128,7 @@ public class GameMain : Behaviour
 
         ended = true;
         GState = GameState.End;
-        EventManager.Instance.Notify(MessageSystemEvents.Game.GameEnd, new EventMessage(result));
+        GameEvents.GameEnd.Notify(result);
         gameUI?.Show(PanelType.OnResult);
         var rows = WeaponDataObj.Inst.WeaponDatas;
         if (result == 1)

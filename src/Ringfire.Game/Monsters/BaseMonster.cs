@@ -1,3 +1,4 @@
+using Ringfire.Game.Sound;
 using System.Numerics;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
@@ -131,6 +132,9 @@ public class BaseMonster : Actor
         {
             headHp = CTPool.Inst.HeadHpPool.Get();
             headHp.SetData(d.Hp, (HeadPos ?? Transform).GameObject);
+            // A boss's bar is drawn larger, so its health reads at a glance.
+            var size = Type == MonsterType.Boss ? 2f : 1f;
+            headHp.Transform.LocalScale = new Vector3(size, size, 1f);
         }
 
         ani?.SetAni(RoleAniController.B_Run, true);
@@ -239,9 +243,12 @@ public class BaseMonster : Actor
     }
 
     /// <summary>A hit record, direct or broadcast: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
-    public override void OnHit(EventMessage? msg = null)
+    public override void OnHit(EventMessage? msg = null) => OnHit(msg?.param as WeaponHitData);
+
+    /// <summary>A hit record: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
+    public void OnHit(WeaponHitData? hit)
     {
-        if (!IsLive || msg?.param is not WeaponHitData hit || hit.target == null || hit.baseWeaponData == null)
+        if (!IsLive || hit == null || hit.target == null || hit.baseWeaponData == null)
         {
             return;
         }
@@ -269,6 +276,7 @@ public class BaseMonster : Actor
         OnHitNums += 1;
         if (IsLive)
         {
+            SoundCues.Raise(SoundCue.MonsterHit);
             if (LightMat != null)
             {
                 SetMat(LightMat);
@@ -317,17 +325,19 @@ public class BaseMonster : Actor
             headHp = null;
         }
 
-        NotifyEevent(MessageSystemEvents.War.MonsterDie, _dieMsg.With(MonsterID));
+        SoundCues.Raise(Type == MonsterType.Boss ? SoundCue.BossDeath : SoundCue.MonsterDeath);
+        GameEvents.MonsterDie.Notify(_dieMsg.With(MonsterID));
     }
 
     /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>
     public void selfDestruct()
     {
+        SoundCues.Raise(SoundCue.MonsterReached);
         Die();
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
         var player = GameMain.Inst.Player;
-        NotifyEevent(MessageSystemEvents.War.MonsterSelfDestruct, _dieMsg.With(MonsterID));
+        GameEvents.MonsterSelfDestruct.Notify(_dieMsg.With(MonsterID));
         player?.OnHit(_blastMsg.With(-(data?.Attack ?? 0)));
     }
 

@@ -232,7 +232,7 @@ public class MonsterController : BasePart
 
         currLevel = next;
         _levelMsg.param = next < _levelBoxes.Length ? _levelBoxes[next] : next;
-        NotifyEevent(MessageSystemEvents.Game.EnterNextLevel, _levelMsg);
+        GameEvents.EnterNextLevel.Notify(_levelMsg);
     }
 
     protected override void OnDestroy()

@@ -41,7 +41,7 @@ public class PlayerController : Actor
         MoveSpeed = g.PlayerMoveSpeed;
         SquadRotateSpeed = g.SquadRotateSpeed;
         _changeAngle = SelfSquad?.Angle ?? 0;
-        NotifyEevent(MessageSystemEvents.Game.PlayerInit);
+        GameEvents.PlayerInit.Notify();
     }
 
     /// <inheritdoc />
@@ -84,7 +84,7 @@ public class PlayerController : Actor
         var before = Hp;
         base.UpdateHp(t);
         FightFeed.Current.Hurt(before, Hp);
-        NotifyEevent(MessageSystemEvents.Game.PlayerUpdate);
+        GameEvents.PlayerUpdate.Notify();
         if (Hp <= 0)
         {
             GameMain.Inst.GameEnd(0);

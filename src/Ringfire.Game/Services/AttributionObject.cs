@@ -1,4 +1,3 @@
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 
 namespace Ringfire.Game.Services;
@@ -26,7 +25,7 @@ public sealed class AttributionObject : Behaviour
             API_KEY = ServiceSettings.Current.AttributionApiKey;
         }
 
-        attributionClient = PlatformServices.Attribution.GetClient(API_KEY);
+        attributionClient = GameServices.Attribution.GetClient(API_KEY);
         foreach (var p in OptInParameters)
         {
             attributionClient.OptIn(p);

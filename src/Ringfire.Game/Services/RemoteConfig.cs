@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Game.Data;
@@ -52,7 +51,7 @@ public sealed class RemoteConfig : Behaviour
 
         Log.Info(TAG + "Init");
         StartRoutine(Wait());
-        _listening = PlatformServices.Analytics;
+        _listening = GameServices.Analytics;
         _listening.RemoteConfigsUpdated += OnRemoteConfigsUpdated;
     }
 
@@ -67,7 +66,7 @@ public sealed class RemoteConfig : Behaviour
         }
 
         Log.Info(TAG + "OnRemoteConfigsUpdated");
-        var analytics = PlatformServices.Analytics;
+        var analytics = GameServices.Analytics;
         if (!analytics.IsRemoteConfigsReady)
         {
             return;

@@ -1,5 +1,4 @@
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
@@ -24,8 +23,8 @@ public sealed class SocialBannerAd : Behaviour
 
     public void Init()
     {
-        PlatformServices.SocialAds.Initialize();
-        PlatformServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
+        GameServices.SocialAds.Initialize();
+        GameServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
     }
 
     public void LoadBanner()
@@ -37,7 +36,7 @@ public sealed class SocialBannerAd : Behaviour
             adView = null;
         }
 
-        var view = PlatformServices.SocialAds.CreateBannerView(ADID, 50);
+        var view = GameServices.SocialAds.CreateBannerView(ADID, 50);
         adView = view;
         view.Register(GameObject);
         view.OnLoaded = () =>

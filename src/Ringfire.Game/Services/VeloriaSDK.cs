@@ -1,7 +1,6 @@
 using System.Collections;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Game.Data;
@@ -60,7 +59,7 @@ public sealed class VeloriaSDK : Behaviour
     /// <summary>The store channel text.</summary>
     public static string channel => TarselSDK.channel;
 
-    private static IJavaBridge Java => PlatformServices.Java;
+    private static IJavaBridge Java => GameServices.Java;
 
     /// <summary>Starts the library and the advertising-id reader; the login follows after 1 s.</summary>
     public void Init()

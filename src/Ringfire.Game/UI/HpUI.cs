@@ -35,9 +35,8 @@ public class HpUI : BasePart
     private int _barMax;
 
     /// <summary>Adds pips up to the player's health, refreshes them and follows the player.</summary>
-    public void InitHp(EventMessage? msg = null)
+    public void InitHp()
     {
-        _ = msg;
         var player = GameMain.Inst.Player;
         if (player == null)
         {
@@ -62,9 +61,8 @@ public class HpUI : BasePart
     }
 
     /// <summary>Shows one pip per health point; extra pips stay hidden.</summary>
-    public void UpdateHp(EventMessage? msg = null)
+    public void UpdateHp()
     {
-        _ = msg;
         Hp = GameMain.Inst.Player?.Hp ?? 0;
         var bar = _barMax > MaxPips && HpBar != null;
         if (HpBar != null)
@@ -109,8 +107,8 @@ public class HpUI : BasePart
     protected override void Awake()
     {
         base.Awake();
-        RegisterEvent(MessageSystemEvents.Game.PlayerInit, InitHp);
-        RegisterEvent(MessageSystemEvents.Game.PlayerUpdate, UpdateHp);
+        RegisterEvent(GameEvents.PlayerInit, InitHp);
+        RegisterEvent(GameEvents.PlayerUpdate, UpdateHp);
     }
 
     private void LayOut()

@@ -24,7 +24,7 @@ public class OnResultPanel : BasePanel
     public override void Init()
     {
         base.Init();
-        RegisterEvent(MessageSystemEvents.Game.GameEnd, End);
+        RegisterEvent(GameEvents.GameEnd, End);
         if (ResetBtn != null)
         {
             ResetBtn.OnClick += GameReset;
@@ -37,9 +37,9 @@ public class OnResultPanel : BasePanel
     }
 
     /// <summary>Shows the view of the result (none for a result out of range).</summary>
-    public void End(EventMessage? msg)
+    public void End(int result)
     {
-        GameResult = msg?.GetParam<int>() ?? 0;
+        GameResult = result;
         for (var i = 0; i < ResultTrans.Length; i++)
         {
             ResultTrans[i].SetActive(i == GameResult);

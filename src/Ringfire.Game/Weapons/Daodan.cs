@@ -81,7 +81,7 @@ public class Daodan : BaseWeapon
         // Monsters within half the circle are hit (see the monster's area test): that is the ring shown.
         FightFeed.Current.Area(Transform.Position, weaponData.Circle * 0.5f, Transform.Forward, weaponType);
         var msg = HitMessage();
-        EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, msg);
+        GameEvents.WeaponHit.Notify(msg);
         AreaHit.Blast(msg, Transform.Position, weaponData.Circle * 0.5f);
         Transform.Position = ParkPosition;
     }

@@ -49,7 +49,7 @@ public class IceWeapon : BaseWeapon
     public void onCheckHit()
     {
         var msg = HitMessage();
-        EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, msg);
+        GameEvents.WeaponHit.Notify(msg);
         AreaHit.Field(msg);
     }
 

@@ -32,17 +32,18 @@ public sealed class AutoplayCommandTests : IDisposable
         string Play()
         {
             var output = new StringWriter();
-            Assert.Equal(0, AutoplayCommand.Run("1-2", 2, 3, 0.25f, false, output, TextWriter.Null));
+            Assert.Equal(0, AutoplayCommand.Run(new AutoplayRequest { Stages = "1-2", Runs = 2, Seed = 3 }, output, TextWriter.Null));
             return output.ToString();
         }
 
         var first = Play();
         var lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(3, lines.Length);
-        Assert.StartsWith("stage  1: wins", lines[0]);
-        Assert.StartsWith("stage  2: wins", lines[1]);
-        Assert.StartsWith("total", lines[2]);
-        Assert.Matches(@"mean length +\d+\.\d s, mean health left \d\.\d\d", lines[0]);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("policy timed, cards random", lines[0]);
+        Assert.StartsWith("stage  1: wins", lines[1]);
+        Assert.StartsWith("stage  2: wins", lines[2]);
+        Assert.StartsWith("total", lines[3]);
+        Assert.Matches(@"mean length +\d+\.\d s, mean health left \d\.\d\d", lines[1]);
         Assert.Equal(first, Play());
     }
 
@@ -50,7 +51,7 @@ public sealed class AutoplayCommandTests : IDisposable
     public void A_bad_range_is_a_usage_error()
     {
         var error = new StringWriter();
-        Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run("9-1", 1, 1, 0.25f, false, TextWriter.Null, error));
+        Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run(new AutoplayRequest { Stages = "9-1" }, TextWriter.Null, error));
         Assert.Contains("--stages", error.ToString());
     }
 
@@ -71,7 +72,7 @@ public sealed class AutoplayCommandTests : IDisposable
             Assets.Root = root;
             var error = new StringWriter();
 
-            Assert.Equal(1, AutoplayCommand.Run("1", 1, 1, 0.25f, false, TextWriter.Null, error));
+            Assert.Equal(1, AutoplayCommand.Run(new AutoplayRequest { Stages = "1", Runs = 1 }, TextWriter.Null, error));
             Assert.StartsWith("autoplay: ", error.ToString(), StringComparison.Ordinal);
             Assert.Contains("GameDataObj.json", error.ToString(), StringComparison.Ordinal);
             Assert.DoesNotContain(" at ", error.ToString(), StringComparison.Ordinal);

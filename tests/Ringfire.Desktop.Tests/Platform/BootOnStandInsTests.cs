@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.Platform;
 using Ringfire.Engine.Input;
 using Ringfire.Engine.Rendering;
@@ -32,6 +33,19 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
     }
 
     [Fact]
+    public void The_game_starts_only_once_every_service_is_given()
+    {
+        var e = Assert.Throws<InvalidOperationException>(GameContent.Start);
+        Assert.Contains("GameServices.Ads", e.Message, StringComparison.Ordinal);
+        Assert.Contains("PlatformServices.Device", e.Message, StringComparison.Ordinal);
+        Assert.Equal("", SceneManager.ActiveSceneName);
+
+        using var platform = DesktopPlatform.Install(DataDir, StateDir);
+        GameContent.Start();
+        Assert.Equal(SceneCatalog.FirstScene, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
     public void Boot_to_game_shows_an_interstitial_overlay_and_every_call_lands_in_the_analytics_log_without_secrets()
     {
         WriteData("settings.json", Settings);
@@ -39,12 +53,12 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
 
         SceneManager.LoadImmediately(LoadingScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5));
+        RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5);
         Assert.Equal("3", PlayerData.Instance.GetABValue("Build_AB"));
 
         var sdk = SDKManager.Instance!;
-        Assert.True(RunUntil(() => sdk.InterstitialAdLoad, 10));
-        Assert.True(SpinWait.SpinUntil(() => SDKManager.ADID.Length > 0, TimeSpan.FromSeconds(10)));
+        RunUntil(() => sdk.InterstitialAdLoad, 10);
+        Wait.Until(() => SDKManager.ADID.Length > 0, TimeSpan.FromSeconds(10));
         Assert.Contains(' ', SDKManager.ADID);
 
         Assert.True(sdk.ShowInterstitial("CardPick"));
@@ -55,7 +69,7 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
 
         Click(Vector2.Zero);
         Assert.Equal("true", sdk.eventData["ad_isclick"]);
-        Assert.True(RunUntil(() => overlay.Closable, 3));
+        RunUntil(() => overlay.Closable, 3);
         Click(new Vector2(320, 800));
         Assert.Null(platform.Ads.Overlay);
         Assert.Equal(1f, Ringfire.Engine.Time.Clock.TimeScale);
@@ -97,9 +111,9 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         WriteData("settings.json", Settings);
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
         SceneManager.LoadImmediately(RoadScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 2));
+        RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 2);
         Assert.False(platform.Ads.BannerVisible);
-        Assert.True(RunUntil(() => platform.Ads.BannerVisible, 130, 0.5f));
+        RunUntil(() => platform.Ads.BannerVisible, 130, 0.5f);
         Assert.True(Ringfire.Engine.Time.Clock.RealtimeSinceStartup > 120);
     }
 
@@ -120,7 +134,7 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
     {
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
         SceneManager.LoadImmediately(LoadingScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == RoadScene.Name || SceneManager.ActiveSceneName == GameScene.Name, 5));
+        RunUntil(() => SceneManager.ActiveSceneName == RoadScene.Name || SceneManager.ActiveSceneName == GameScene.Name, 5);
         Assert.True(Ringfire.Engine.Time.Clock.RealtimeSinceStartup > 2);
         Assert.Equal(0, Prefs.GetInt("AD_Inter_6"));
     }
@@ -134,15 +148,15 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         Host.Frame(0.016f);
         var sdk = SDKManager.Instance!;
         PlayerData.Instance.WatchVideo = 1;
-        Assert.True(RunUntil(() => sdk.mediationController!.isInitialize, 2));
-        Assert.True(RunUntil(() => sdk.RewardVideoLoad, 3));
+        RunUntil(() => sdk.mediationController!.isInitialize, 2);
+        RunUntil(() => sdk.RewardVideoLoad, 3);
 
         var results = new List<bool>();
         sdk.ShowRewardVideo(results.Add, "Revive");
         Host.Frame(0.016f);
         var overlay = platform.Ads.Overlay!;
         Assert.Equal("AdOverlay_Rewarded", overlay.Canvas.GameObject.Name);
-        Assert.True(RunUntil(() => overlay.Closable, 3));
+        RunUntil(() => overlay.Closable, 3);
         Assert.Equal([true], results);
         overlay.CloseButton.Click();
         Assert.Null(platform.Ads.Overlay);

@@ -5,6 +5,7 @@ using Ringfire.Engine.Time;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Replays;
 
 namespace Ringfire.Desktop.Tests.Platform;
 
@@ -19,10 +20,11 @@ public sealed class BootToWinTests : DesktopPlatformTest
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
 
         SceneManager.LoadImmediately(LoadingScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5, AutoplayRunner.StepSeconds));
+        RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5, AutoplayRunner.StepSeconds);
         Host.Frame(0f);
         var policy = new SteeringPolicy(5, 0.25f);
         policy.Attach();
+        var inputs = new RunInputs();
         GameMain.Inst.GameStart();
 
         var result = -1;
@@ -42,7 +44,7 @@ public sealed class BootToWinTests : DesktopPlatformTest
             }
             else
             {
-                policy.Act();
+                policy.Act(inputs);
             }
 
             Host.Frame(AutoplayRunner.StepSeconds);

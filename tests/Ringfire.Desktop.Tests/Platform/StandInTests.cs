@@ -83,7 +83,7 @@ public sealed class StandInTests : DesktopPlatformTest
 
         bridge.Call(reader, "SetListenerCB", new AAIDCallBack());
         bridge.Call(reader, "StartGetAAID");
-        Assert.True(SpinWait.SpinUntil(() => bridge.PendingAaid!.IsCompleted, TimeSpan.FromSeconds(5)));
+        Wait.Until(() => bridge.PendingAaid!.IsCompleted, TimeSpan.FromSeconds(5));
         Assert.Equal("aa bb", SDKManager.ADID);
 
         var cls = bridge.FindClass(VeloriaSDK.PlayerClassName)!;
@@ -143,6 +143,25 @@ public sealed class StandInTests : DesktopPlatformTest
         var lines = File.ReadAllLines(Path.Combine(StateDir, "analytics.jsonl"));
         Assert.Equal(200, lines.Length);
         Assert.All(lines, l => Assert.Equal("q\"x", System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("s").GetString()));
+    }
+
+    [Fact]
+    public void The_analytics_log_shifts_by_size_across_runs_and_keeps_a_few_whole_files()
+    {
+        for (var run = 0; run < 3; run++)
+        {
+            using var log = AnalyticsLog.Open(StateDir, maxBytes: 4000);
+            for (var i = 0; i < 60; i++)
+            {
+                log.Write("t", "c", ("run", run), ("i", i));
+            }
+        }
+
+        var files = Directory.GetFiles(StateDir, "analytics*.jsonl");
+        Assert.Equal(AnalyticsLog.Keep + 1, files.Length);
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, 4000));
+        Assert.All(files.SelectMany(File.ReadAllLines), l => System.Text.Json.JsonDocument.Parse(l).Dispose());
+        Assert.Contains("\"run\":2,\"i\":59", File.ReadLines(Path.Combine(StateDir, "analytics.jsonl")).Last(), StringComparison.Ordinal);
     }
 
     [Fact]

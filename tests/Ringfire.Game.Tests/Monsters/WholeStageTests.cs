@@ -2,6 +2,7 @@ using Ringfire.Engine.Scene;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Replays;
 using Ringfire.Game.UI;
 using static Ringfire.Game.Tests.Monsters.StageTable;
 
@@ -19,11 +20,12 @@ public class WholeStageTests : RunTest
             Row(3, 2, 1f, ["u,2,one,0", "u,1,one,1500"]));
         var policy = new SteeringPolicy(7, 0.25f);
         policy.Attach();
+        var inputs = new RunInputs();
         var bullet = Main.GetWeaponLv(WeaponType.Bullet);
 
         for (var i = 0; i < 6000 && Main.CurrentState != GameState.End; i++)
         {
-            policy.Act();
+            policy.Act(inputs);
             Frames(1);
         }
 

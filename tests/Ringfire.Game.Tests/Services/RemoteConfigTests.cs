@@ -3,6 +3,7 @@ using Ringfire.Engine.Storage;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 using Ringfire.Game.Services;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 
@@ -33,6 +34,7 @@ public sealed class RemoteConfigTests : ServiceTest
         PlayerData.Instance.Save();
         var backend = Prefs.Backend;
         EngineReset.All();
+        FakeServices.Install();
         Prefs.Use(backend);
         SceneCatalog.RegisterAll();
         StartServices();

@@ -1,11 +1,11 @@
 using Ringfire.Engine.Platform;
-using Ringfire.Engine.Platform.Fakes;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 using Ringfire.Game.Services;
 using Ringfire.Game.UI;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 

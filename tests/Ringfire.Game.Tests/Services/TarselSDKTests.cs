@@ -11,13 +11,7 @@ public sealed class TarselSDKTests : ServiceTest
 
     private List<string> Bodies(LoopbackServer server, int expected)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (server.Requests.Count < expected && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            Host.Frame(0.016f);
-        }
-
+        Wait.Pumping(() => Host.Frame(0.016f), () => server.Requests.Count >= expected, TimeSpan.FromSeconds(10), $"{expected} posts to the collector");
         return server.Requests.Select(r => Encoding.UTF8.GetString(r.Body)).ToList();
     }
 
@@ -85,12 +79,7 @@ public sealed class TarselSDKTests : ServiceTest
         Host.Frame(0.016f);
         Assert.True(watch.ElapsedMilliseconds < 500);
         Bodies(server, 2);
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!Lines.Any(l => l.Contains("503", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            Host.Frame(0.016f);
-        }
+        Wait.Pumping(() => Host.Frame(0.016f), () => LoggedMatching(l => l.Contains("503", StringComparison.Ordinal)), TimeSpan.FromSeconds(10), "the 503 answer in the log");
 
         Assert.Contains(Lines, l => l.StartsWith("HTTP/1.1 503", StringComparison.Ordinal) && l.EndsWith("\ndown", StringComparison.Ordinal));
     }
@@ -122,4 +111,16 @@ public sealed class TarselSDKTests : ServiceTest
         TarselSDK.Instance!.PostCustomEvent("dup", new Dictionary<string, string> { ["userid"] = "me" });
         Assert.True(Logged("TarselSDK setCustomEvent failed: the record repeats a common field"));
     }
+
+    [Theory]
+    [InlineData("https://collector.example/api/data", true)]
+    [InlineData("http://127.0.0.1:8080/api/data", true)]
+    [InlineData("http://localhost/api/data", true)]
+    [InlineData("http://[::1]:9000/api/data", true)]
+    [InlineData("http://collector.example/api/data", false)]
+    [InlineData("ftp://127.0.0.1/", false)]
+    [InlineData("/api/data", false)]
+    [InlineData("", false)]
+    public void Event_endpoints_must_be_https_or_loopback_http(string url, bool allowed) =>
+        Assert.Equal(allowed, EventEndpoint.IsAllowed(url));
 }

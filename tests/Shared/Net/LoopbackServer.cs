@@ -9,6 +9,7 @@ namespace Ringfire.Tests.Shared.Net;
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
+    private readonly CancellationTokenSource _closing = new();
     private readonly Task _loop;
 
     public LoopbackServer()
@@ -44,6 +45,7 @@ internal sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
+        _closing.Cancel();
         _listener.Close();
         try
         {
@@ -52,6 +54,8 @@ internal sealed class LoopbackServer : IDisposable
         catch (AggregateException)
         {
         }
+
+        _closing.Dispose();
     }
 
     private static int FreePort()
@@ -82,7 +86,15 @@ internal sealed class LoopbackServer : IDisposable
             Requests.Enqueue((ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, ctx.Request.ContentType ?? "", ms.ToArray()));
             if (Delay > TimeSpan.Zero)
             {
-                await Task.Delay(Delay);
+                try
+                {
+                    await Task.Delay(Delay, _closing.Token);
+                }
+                catch (OperationCanceledException)
+                {
+                    ctx.Response.Abort();
+                    return;
+                }
             }
 
             try

@@ -29,9 +29,16 @@ public static class GameScene
         var canvas = UIFactory.CreateCanvas("MianCanvas");
         main.MianCanvas = canvas;
         HudTemplates.AddHpRow(canvas);
+        // The start area lies under the panels, so the hall's own buttons take their presses.
+        main.StartListener = BuildStartArea(canvas);
         main.gameUI = BuildPanels(canvas);
         HudTemplates.AddGamePanel(main.gameUI);
-        main.StartListener = BuildStartArea(canvas);
+        if (main.gameUI.Uis[0] is OnHallPanel { StartBtn: { } start })
+        {
+            var listener = main.StartListener;
+            start.OnClick += listener.PointerDown;
+        }
+
         EndlessButtonBuilder.Add(main.StartListener);
         CardPanelTemplates.AddCardPanel();
         FloorTemplates.BuildEnvFloor();

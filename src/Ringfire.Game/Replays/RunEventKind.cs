@@ -1,0 +1,14 @@
+namespace Ringfire.Game.Replays;
+
+/// <summary>What a recorded decision does, apart from the pointer.</summary>
+public enum RunEventKind : byte
+{
+    /// <summary>Starts the run, as a press on the start area does.</summary>
+    Start = 1,
+
+    /// <summary>Sets the squad's target heading in degrees.</summary>
+    Steer = 2,
+
+    /// <summary>Picks the card in a slot of the open card panel.</summary>
+    Card = 3,
+}

@@ -1,0 +1,62 @@
+using Ringfire.Engine.Scene;
+using Ringfire.Game.Frame;
+using Ringfire.Game.UI;
+
+namespace Ringfire.Game.Replays;
+
+/// <summary>
+/// The decisions a policy (or a replay) makes outside the pointer: start the run, set the squad's heading,
+/// pick a card. Each is applied at once and handed to the recorder, if any, so a replay applies it at the same point.
+/// </summary>
+public sealed class RunInputs
+{
+    private readonly List<AffectlItemPanel> _panels = [];
+
+    /// <summary>Where the decisions are recorded; null records nothing.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>Starts the run.</summary>
+    public void StartRun() => Apply(new RunEvent(RunEventKind.Start, 0));
+
+    /// <summary>Sets the squad's target heading, degrees.</summary>
+    public void Steer(float heading) => Apply(new RunEvent(RunEventKind.Steer, heading));
+
+    /// <summary>Picks the card in <paramref name="slot"/>.</summary>
+    public void PickCard(int slot) => Apply(new RunEvent(RunEventKind.Card, slot));
+
+    /// <summary>Applies one decision.</summary>
+    public void Apply(RunEvent e)
+    {
+        var main = GameMain.Inst;
+        if (main == null || main.IsDestroyed)
+        {
+            return;
+        }
+
+        Recorder?.Add(e);
+        switch (e.Kind)
+        {
+            case RunEventKind.Start:
+                main.GameStart();
+                break;
+            case RunEventKind.Steer when main.Player is { } player:
+                player._changeAngle = e.Value;
+                break;
+            case RunEventKind.Card when CardPanel() is { } panel:
+                panel.OnClick((int)e.Value);
+                break;
+        }
+    }
+
+    /// <summary>The stage's card panel, or null.</summary>
+    public AffectlItemPanel? CardPanel()
+    {
+        if (_panels.Count == 0 || _panels[0].IsDestroyed)
+        {
+            _panels.Clear();
+            SceneRegistry.FindAll(_panels, includeInactive: true);
+        }
+
+        return _panels.Count > 0 ? _panels[0] : null;
+    }
+}

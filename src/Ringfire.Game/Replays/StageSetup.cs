@@ -1,0 +1,68 @@
+using System.Numerics;
+using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Input;
+using Ringfire.Engine.Maths;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
+using Ringfire.Engine.Time;
+using Ringfire.Game.Content;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Data;
+using Ringfire.Game.Frame;
+
+namespace Ringfire.Game.Replays;
+
+/// <summary>Builds a fresh engine with a run's start state and the stage loaded, for headless runs and replays.</summary>
+public static class StageSetup
+{
+    /// <summary>Fixed step of headless runs and replays, seconds.</summary>
+    public const float StepSeconds = 0.02f;
+
+    /// <summary>
+    /// Resets the engine, puts the progress record in a memory store, seeds both random sources, restores the
+    /// clocks and the pointer, and loads the stage scene. The console log is off until <see cref="TearDown"/>.
+    /// </summary>
+    public static void Prepare(RunStart start, EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        ArgumentNullException.ThrowIfNull(host);
+        EngineReset.All();
+        Log.ToConsole = false;
+        Prefs.Use(new MemoryPrefsBackend());
+        if (start.Record.Length > 0)
+        {
+            Prefs.SetString(PlayerData.Key, start.Record);
+        }
+
+        Clock.FixedDeltaTime = StepSeconds;
+        RandomSource.Seed(start.Seed);
+        StageRule.Random = new Random(start.Seed);
+        GameLayers.Register();
+        SceneCatalog.RegisterAll();
+        Clock.Restore(start.Clock);
+        Screen.Width = start.ScreenWidth;
+        Screen.Height = start.ScreenHeight;
+        host.Accumulator = start.Accumulator;
+        CDData.time = start.CooldownTime;
+        if (start.PointerHeld || start.Pointer != Vector2.Zero)
+        {
+            InputState.SetPointer(start.Pointer, start.PointerHeld);
+        }
+
+        SceneManager.LoadImmediately(GameScene.Name);
+    }
+
+    /// <summary>The progress record of a new player on <paramref name="stage"/>, as a replay stores it.</summary>
+    public static string NewRecord(int stage)
+    {
+        EngineReset.All();
+        Prefs.Use(new MemoryPrefsBackend());
+        var data = PlayerData.Instance;
+        data.LevelIndex = stage;
+        var text = Prefs.GetString(PlayerData.Key);
+        EngineReset.All();
+        return text;
+    }
+}
