@@ -33,19 +33,12 @@ public static class EndlessBench
     /// <summary>Runs the measurement and prints the result; returns the exit code.</summary>
     public static int Run(int monsters, float seconds, (int W, int H) size, string? screenshot)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         EngineReset.All();
         Log.ToConsole = false;
         Prefs.Use(new MemoryPrefsBackend());
         RandomSource.Seed(1);
-        GameWindow window;
-        try
+        if (BenchWindow.Open(size) is not { } window)
         {
-            window = GameWindow.Open(null, size, vsync: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine(e.Message);
             return 1;
         }
 
@@ -81,17 +74,17 @@ public static class EndlessBench
 
         var reached = clock.Elapsed.TotalSeconds;
         var positions = new List<Vector3>(monsters * 2);
-        var game = new List<FrameFigures>();
-        var gameSteps = new List<FrameFigures>();
-        var raw = new List<FrameFigures>();
+        var game = new List<FrameTimes>();
+        var gameSteps = new List<FrameTimes>();
+        var raw = new List<FrameTimes>();
         var frame = new List<double>();
         var step = new List<double>();
         var scene = new List<double>();
         var hud = new List<double>();
         var present = new List<double>();
-        var gameScene = new List<FrameFigures>();
-        var gameHud = new List<FrameFigures>();
-        var gamePresent = new List<FrameFigures>();
+        var gameScene = new List<FrameTimes>();
+        var gameHud = new List<FrameTimes>();
+        var gamePresent = new List<FrameTimes>();
         var instances = 0;
         var turn = seconds / Turns;
         for (var k = 0; k < Turns * 2 && !GameWindow.CloseRequested; k++)
@@ -146,15 +139,15 @@ public static class EndlessBench
 
             if (isGame)
             {
-                game.Add(FrameFigures.Of(frame));
-                gameSteps.Add(FrameFigures.Of(step));
-                gameScene.Add(FrameFigures.Of(scene));
-                gameHud.Add(FrameFigures.Of(hud));
-                gamePresent.Add(FrameFigures.Of(present));
+                game.Add(FrameTimes.Of(frame));
+                gameSteps.Add(FrameTimes.Of(step));
+                gameScene.Add(FrameTimes.Of(scene));
+                gameHud.Add(FrameTimes.Of(hud));
+                gamePresent.Add(FrameTimes.Of(present));
             }
             else
             {
-                raw.Add(FrameFigures.Of(frame));
+                raw.Add(FrameTimes.Of(frame));
             }
         }
 
@@ -167,12 +160,12 @@ public static class EndlessBench
             ScreenCapture.Save(view.Target, screenshot);
         }
 
-        var g = FrameFigures.Median(game);
-        var s = FrameFigures.Median(gameSteps);
-        var r = FrameFigures.Median(raw);
-        var sc = FrameFigures.Median(gameScene);
-        var hu = FrameFigures.Median(gameHud);
-        var pr = FrameFigures.Median(gamePresent);
+        var g = FrameTimes.Median(game);
+        var s = FrameTimes.Median(gameSteps);
+        var r = FrameTimes.Median(raw);
+        var sc = FrameTimes.Median(gameScene);
+        var hu = FrameTimes.Median(gameHud);
+        var pr = FrameTimes.Median(gamePresent);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench endless: {main.MonsterList.Count} monsters on the field after {steps * Dt:0} s of play ({reached:0.0} s fast-forwarded), wave {main.monsterController?.Endless?.Waves}, window {GameWindow.Width}x{GameWindow.Height}, {Turns} turns of {turn:0.##} s"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-22} {"p50 ms",8} {"p99 ms",8}"));
@@ -197,41 +190,5 @@ public static class EndlessBench
         }
 
         host.Frame(Dt);
-        _ = Clock.FrameCount;
-    }
-
-    private readonly record struct FrameFigures(double P50, double P99)
-    {
-        public static FrameFigures Of(List<double> ms)
-        {
-            if (ms.Count == 0)
-            {
-                return default;
-            }
-
-            var sorted = ms.ToArray();
-            Array.Sort(sorted);
-            return new FrameFigures(sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
-        }
-
-        public static FrameFigures Median(List<FrameFigures> turns)
-        {
-            if (turns.Count == 0)
-            {
-                return default;
-            }
-
-            var p50 = new double[turns.Count];
-            var p99 = new double[turns.Count];
-            for (var i = 0; i < turns.Count; i++)
-            {
-                p50[i] = turns[i].P50;
-                p99[i] = turns[i].P99;
-            }
-
-            Array.Sort(p50);
-            Array.Sort(p99);
-            return new FrameFigures(p50[turns.Count / 2], p99[turns.Count / 2]);
-        }
     }
 }

@@ -65,15 +65,8 @@ public static class StartupBench
     /// <summary>The floor itself: opens the window as the game does, shows one cleared frame, marks it and closes.</summary>
     public static int EmptyWindow((int W, int H) size)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        GameWindow window;
-        try
+        if (BenchWindow.Open(size) is not { } window)
         {
-            window = GameWindow.Open(null, size, vsync: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine(e.Message);
             return 1;
         }
 
