@@ -104,7 +104,7 @@ public sealed class DesktopApp
         {
             using var view = new GameView();
             using var renderer = new SceneRenderer();
-            using var ui = new UiRenderer();
+            using var ui = new UiRenderer(Path.Combine(folders.StateDir, "cache"));
             if (playerOptions.Fullscreen && !window.IsFullscreen && !_options.Scripted)
             {
                 window.ToggleFullscreen();
@@ -212,7 +212,11 @@ public sealed class DesktopApp
             toast.Draw(GameWindow.Width);
             view.EndFrame();
 
-            frames++;
+            if (++frames == 1)
+            {
+                StartupMark.FirstFrame();
+            }
+
             if (_options.Frames is { } n && frames >= n)
             {
                 return Finish(view);
