@@ -11,7 +11,7 @@ internal sealed class BenchOptions
         dotnet run --project bench/Ringfire.Bench -c Release -- [options]
         dotnet run --project bench/Ringfire.Bench -c Release -- combat   (the fight at 1,000, 5,000 and 10,000 monsters)
 
-          --scenarios LIST  comma list of: baseline, physics, ticks, scene, game (default: all)
+          --scenarios LIST  comma list of: baseline, physics, ticks, scene, floor, game (default: all)
           --counts LIST     comma list of counts (default: 0,50,100,200,400)
           --steps N         steps per repetition (default: 200)
           --reps N          repetitions; the figures are medians (default: 7)
@@ -26,10 +26,12 @@ internal sealed class BenchOptions
         physics = the same points as engine trigger spheres moved from outside, engine broad phase;
         ticks = the points as behaviours walking themselves (no colliders);
         scene = behaviours walking themselves with trigger spheres;
+        floor = the game's fight as flat arrays (its spawn points, speeds, radii, cooldowns and weapon rules), no engine;
         game = the "Game" scene in Playing, the field kept at N monsters, the squad firing.
+        With both floor and game, the table adds game/floor per count and the growth exponent of each between counts.
         """;
 
-    public static readonly string[] AllScenarios = ["baseline", "physics", "ticks", "scene", "game"];
+    public static readonly string[] AllScenarios = ["baseline", "physics", "ticks", "scene", "floor", "game"];
 
     public List<string> Scenarios { get; } = [.. AllScenarios];
 

@@ -6,6 +6,7 @@ using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Bench;
 
@@ -15,6 +16,7 @@ internal static class BenchWorld
     public static void Reset(int seed, float fixedStep)
     {
         EngineReset.All();
+        FakeServices.Install();
         Log.ToConsole = false;
         Prefs.Use(new MemoryPrefsBackend());
         Assets.Root = BenchAssets.Root;

@@ -43,15 +43,24 @@ internal static class Harness
         }
     }
 
-    /// <summary>Runs the warm-up steps, and more until the minimum warm-up time has passed.</summary>
+    /// <summary>
+    /// Runs the warm-up steps, and more until the minimum warm-up time has passed and a whole repetition's worth
+    /// of steps in a row allocated nothing (the pools have grown to the field's peak), or the settling cap is hit.
+    /// </summary>
     public static void Warmup(IScenario scenario, BenchOptions options)
     {
         var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < options.WarmupSteps || Stopwatch.GetElapsedTime(start) < options.MinWarmup; i++)
+        var quiet = 0;
+        for (var i = 0; i < options.WarmupSteps || Stopwatch.GetElapsedTime(start) < options.MinWarmup || (quiet < options.Steps && i < MaxSettleSteps); i++)
         {
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
             scenario.Step();
+            quiet = GC.GetAllocatedBytesForCurrentThread() == b0 ? quiet + 1 : 0;
         }
     }
+
+    /// <summary>Most warm-up steps spent waiting for the pools to settle (three minutes of play).</summary>
+    public const int MaxSettleSteps = 9000;
 
     private static double Median(double[] values)
     {

@@ -43,6 +43,7 @@ internal static class ResultTable
         }
 
         sb.AppendLine();
+        AppendRatios(sb, counts, samples);
         sb.AppendLine("Details (median over repetitions; min time and max bytes of any repetition):");
         foreach (var x in samples)
         {
@@ -53,6 +54,43 @@ internal static class ResultTable
 
         return sb.ToString();
     }
+
+    // The game against its floor measured in the same run, and how each grows between neighbouring counts.
+    private static void AppendRatios(StringBuilder sb, IReadOnlyList<int> counts, IReadOnlyList<Sample> samples)
+    {
+        var any = false;
+        Sample? lastGame = null;
+        Sample? lastFloor = null;
+        foreach (var n in counts)
+        {
+            if (Find(samples, "game", n) is not { } game || Find(samples, "floor", n) is not { } floor)
+            {
+                continue;
+            }
+
+            if (!any)
+            {
+                sb.AppendLine(CultureInfo.InvariantCulture, $"{"N",6} | {"game/floor",10} | {"game growth",11} {"floor growth",12} (exponent from the previous count)");
+                any = true;
+            }
+
+            var ratio = floor.MicrosPerStep > 0 ? game.MicrosPerStep / floor.MicrosPerStep : double.NaN;
+            var growth = lastGame is { } g0 && lastFloor is { } f0 && g0.Count > 0
+                ? string.Create(CultureInfo.InvariantCulture, $"{Exponent(g0, game),11:0.00} {Exponent(f0, floor),12:0.00}")
+                : $"{"-",11} {"-",12}";
+            sb.AppendLine(CultureInfo.InvariantCulture, $"{n,6} | {ratio,9:0.0}x | {growth}");
+            lastGame = game;
+            lastFloor = floor;
+        }
+
+        if (any)
+        {
+            sb.AppendLine();
+        }
+    }
+
+    private static double Exponent(Sample a, Sample b) =>
+        Math.Log(b.MicrosPerStep / a.MicrosPerStep) / Math.Log((double)b.Count / a.Count);
 
     private static Sample? Find(IReadOnlyList<Sample> samples, string scenario, int count)
     {

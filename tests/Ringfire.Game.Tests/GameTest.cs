@@ -10,6 +10,7 @@ using Ringfire.Engine.UI;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Frame;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests;
 
@@ -105,6 +106,7 @@ public abstract class GameTest : IDisposable
     private static void ResetAll()
     {
         EngineReset.All();
+        FakeServices.Install();
         Log.ToConsole = false;
         Prefs.Use(new MemoryPrefsBackend());
         Assets.Root = AssetsRoot;

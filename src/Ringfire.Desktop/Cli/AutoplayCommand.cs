@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Ringfire.Engine.Resources;
 using Ringfire.Game.Content.Autoplay;
+using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Cli;
 
@@ -69,9 +70,26 @@ public static class AutoplayCommand
             return RootCommandFactory.UsageError;
         }
 
-        if (request.Runs < 1 || request.Steer < 0 || request.Reaction < 0 || request.AimError < 0 || request.Budget < 1 || request.Jobs < 1)
+        if (request.Runs < 1 || request.Budget < 1 || request.Jobs < 1 || !Seconds(request.Steer) || !Seconds(request.Reaction) || !Seconds(request.AimError))
         {
-            error.WriteLine("--runs, --budget and --jobs must be at least 1, and --steer, --reaction and --aim-error 0 or more");
+            error.WriteLine("--runs, --budget and --jobs must be at least 1, and --steer, --reaction and --aim-error numbers, 0 or more");
+            return RootCommandFactory.UsageError;
+        }
+
+        int stageCount;
+        try
+        {
+            stageCount = LevelDataObj.Inst.StageCount;
+        }
+        catch (AssetException e)
+        {
+            error.WriteLine($"autoplay: {e.Message}");
+            return 1;
+        }
+
+        if (to > stageCount)
+        {
+            error.WriteLine($"--stages '{request.Stages}': the tables have {stageCount} stages, 1-{stageCount}");
             return RootCommandFactory.UsageError;
         }
 
@@ -134,6 +152,8 @@ public static class AutoplayCommand
 
         return 0;
     }
+
+    private static bool Seconds(float value) => value >= 0 && !float.IsInfinity(value);
 
     /// <summary>Reads "A-B" or "A".</summary>
     public static bool TryParseStages(string text, out int from, out int to)

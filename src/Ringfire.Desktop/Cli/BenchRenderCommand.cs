@@ -3,7 +3,7 @@ using Ringfire.Desktop.Rendering;
 
 namespace Ringfire.Desktop.Cli;
 
-/// <summary>"bench render": frames per second with N moving monster shapes.</summary>
+/// <summary>"bench render": frame rate and frame times with N moving monster shapes, beside the raw raylib floor.</summary>
 public static class BenchRenderCommand
 {
     /// <summary>The command.</summary>
@@ -11,9 +11,9 @@ public static class BenchRenderCommand
     {
         var objects = new Option<int>("--objects") { Description = "Number of moving monster shapes", DefaultValueFactory = _ => 500, HelpName = "N" };
         var seconds = new Option<float>("--seconds") { Description = "How long to measure", DefaultValueFactory = _ => 5f, HelpName = "S" };
-        var naive = new Option<bool>("--naive") { Description = "Draw one sphere call per object instead of batches" };
         var shape = new Option<string>("--shape") { Description = "Monster shape: sphere (a few dozen triangles) or box", DefaultValueFactory = _ => "sphere", HelpName = "SHAPE" };
         shape.AcceptOnlyFromAmong("sphere", "box");
+        var viaTarget = new Option<bool>("--via-target") { Description = "Draw the game through its render target even when the window needs no bars" };
         var shot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
         var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "720x1280", HelpName = "WxH" };
         objects.Validators.Add(r =>
@@ -31,11 +31,12 @@ public static class BenchRenderCommand
             }
         });
 
-        var render = new Command("render", "Frames per second with N moving monster shapes") { objects, seconds, naive, size, shape, shot };
+        OptionChecks.FileCanBeWritten(shot);
+        var render = new Command("render", "Frame rate and frame times with N moving monster shapes, beside raw raylib drawing the same instances") { objects, seconds, size, shape, viaTarget, shot };
         render.SetAction(r =>
         {
             var wh = PlayCommand.ParseSize(r.GetValue(size) ?? "720x1280") ?? (720, 1280);
-            return RenderBench.Run(r.GetValue(objects), r.GetValue(seconds), r.GetValue(naive), wh, r.GetValue(shot), r.GetValue(shape) == "box");
+            return RenderBench.Run(r.GetValue(objects), r.GetValue(seconds), wh, r.GetValue(shot), r.GetValue(shape) == "box", r.GetValue(viaTarget));
         });
         return render;
     }

@@ -43,6 +43,12 @@ public static class PlayCommand
             HelpName = "S",
         };
 
+        var audioOut = new Option<string?>("--audio-out")
+        {
+            Description = "Write the mixed sound to FILE as a WAV (16-bit stereo, 48 kHz) in game time, instead of playing it",
+            HelpName = "FILE",
+        };
+
         var sandbox = new Option<bool>("--sandbox")
         {
             Description = "Debug: also place rings of monsters around the squad every few seconds of play",
@@ -70,6 +76,7 @@ public static class PlayCommand
             }
         });
 
+        OptionChecks.FileCanBeWritten(screenshot);
         root.Options.Add(screenshot);
         root.Options.Add(frames);
         root.Options.Add(autostart);
@@ -78,6 +85,7 @@ public static class PlayCommand
         root.Options.Add(seed);
         root.Options.Add(size);
         root.Options.Add(sandbox);
+        root.Options.Add(audioOut);
         root.SetAction(result =>
         {
             Ringfire.Game.Content.Scenes.CombatSandbox.Enabled = result.GetValue(sandbox);
@@ -91,6 +99,7 @@ public static class PlayCommand
                 Drag = result.GetValue(drag),
                 Autopilot = result.GetValue(autopilot),
                 Seed = result.GetValue(seed),
+                AudioOut = result.GetValue(audioOut),
                 Size = result.GetValue(size) is { } s ? ParseSize(s) : null,
             };
             return new DesktopApp(options).Run();

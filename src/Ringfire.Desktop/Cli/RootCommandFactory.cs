@@ -32,7 +32,7 @@ public static class RootCommandFactory
         {
             foreach (var error in result.Errors)
             {
-                Console.Error.WriteLine(error.Message);
+                Console.Error.WriteLine(ParseErrorText.Describe(error));
             }
 
             Console.Error.WriteLine("Try 'ringfire --help'.");

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ringfire.Desktop.Audio;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.Replays;
@@ -10,7 +11,9 @@ using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
+using Ringfire.Engine.Rendering;
 using Ringfire.Game.Data;
+using Ringfire.Game.Records;
 
 namespace Ringfire.Desktop.Hosting;
 
@@ -29,9 +32,13 @@ public sealed class DesktopApp
     /// <summary>Exit code when the authored content is bad.</summary>
     public const int BadContent = 3;
 
+    /// <summary>Exit code when another copy of the game uses the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
     private readonly PlayOptions _options;
     private readonly EngineHost _host = new();
     private volatile bool _closeRequested;
+    private PlayerOptions _playerOptions = new();
 
     /// <summary>A session with the given options.</summary>
     public DesktopApp(PlayOptions options) => _options = options;
@@ -39,6 +46,7 @@ public sealed class DesktopApp
     /// <summary>Runs the session to its end; returns the process exit code.</summary>
     public int Run()
     {
+        DataFolders.UseApp(RingfireApp.Folders);
         DataFolders.SetOverride(_options.DataDir);
         DataFolders folders;
         try
@@ -51,8 +59,16 @@ public sealed class DesktopApp
             return Failed;
         }
 
+        // One copy per data folder: a second one would write over the first one's saves and logs.
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
+            return AlreadyRunning;
+        }
+
         using var log = LogFile.Open(folders.StateDir);
-        RaylibLog.Attach(log);
+        RaylibLog.Attach();
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -60,8 +76,13 @@ public sealed class DesktopApp
             return ReportBadContent(problem);
         }
 
-        Prefs.Use(FilePrefsBackend.ForCurrentUser());
-        var playerOptions = OptionsStore.InFolder(folders.DataDir).Load();
+        // Saves go to a background writer; leaving Run waits for the last one.
+        using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
+        Prefs.Use(prefsWriter);
+        var optionsStore = OptionsStore.InFolder(folders.DataDir);
+        var playerOptions = optionsStore.Load();
+        _playerOptions = playerOptions;
+        RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
         using var platform = DesktopPlatform.Install(folders);
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
@@ -95,7 +116,16 @@ public sealed class DesktopApp
                 }
 
                 GameContent.Start();
-                return Loop(window, view, renderer, ui, platform);
+                var controls = new DesktopControls(window, playerOptions, optionsStore, () => _closeRequested = true);
+                if (!StartAudio(playerOptions, out var audio))
+                {
+                    return Failed;
+                }
+
+                using (audio)
+                {
+                    return Loop(window, view, renderer, ui, platform, controls, audio);
+                }
             }
             catch (AssetException e)
             {
@@ -104,7 +134,7 @@ public sealed class DesktopApp
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // A fault in the game itself: keep the details in the log for whoever looks into it.
-                log.Write("Unhandled error: " + e);
+                Log.Write(LogLevel.Error, "Unhandled error: " + e, console: false);
                 Console.Error.WriteLine("Ringfire stopped because of an error; the details are in " + log.Path);
                 Console.Error.WriteLine(e.Message);
                 return Failed;
@@ -112,52 +142,72 @@ public sealed class DesktopApp
         }
     }
 
-    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform)
+    private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed);
+        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed)
+        {
+            MenuShown = () => controls.Menus.PauseShown || controls.Menus.SettingsShown,
+        };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
+        var toast = new NoticeToast();
+        var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
+        _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         while (!GameWindow.CloseRequested && !_closeRequested)
         {
-            window.HandleKeys();
-            suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized);
+            controls.Update();
+            if (suspender.Update(GameWindow.IsFocused, GameWindow.IsMinimized))
+            {
+                // Away from the window during play: the run waits on the pause screen.
+                controls.Menus.Pause();
+            }
+
             view.Fit(GameWindow.Width, GameWindow.Height);
 
             if (!_host.IsPaused)
             {
+                var dt = ReplaySession.Round(timer.Next(Raylib.GetFrameTime()), measured: timer.Fixed == null);
                 if ((pilot?.Next() ?? starter?.Next()) is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
                 }
-                else if (stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left)) is { } held)
+                else if (ControlRouter.Steering && stick.Next(StickInput.Read(), Raylib.IsMouseButtonDown(MouseButton.Left), StickInput.Turn(), DesktopControls.LastBearing, dt) is { } held)
                 {
                     PointerInput.Script(held.Position, held.Pressed);
                 }
                 else
                 {
-                    PointerInput.Poll(view.Box);
+                    PointerInput.Poll(view.Box, controls.Edges);
                 }
 
-                var dt = replays.BeforeFrame(timer.Next(Raylib.GetFrameTime()));
+                replays.BeforeFrame(dt);
                 _host.Frame(dt);
                 replays.AfterFrame();
+                audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
+            }
+            else
+            {
+                audio?.Frame(0f, Raylib.GetTime(), covered: true, adShowing: platform.Ads.Overlay != null);
             }
 
-            view.BeginImage();
+            // The last scripted frame goes through the target when a screenshot reads it back.
+            view.BeginFrame(keep: _options.Screenshot != null && _options.Frames is { } last && frames + 1 >= last);
+            renderer.Shake = feedback.ShakeShift(Screen.Width, Screen.Height);
             renderer.Draw();
+            feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
-            GameView.EndImage();
-
-            Raylib.BeginDrawing();
-            view.Present();
-            Raylib.EndDrawing();
+            FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
+            view.ShowImage();
+            toast.Update(Raylib.GetFrameTime());
+            toast.Draw(GameWindow.Width);
+            view.EndFrame();
 
             frames++;
             if (_options.Frames is { } n && frames >= n)
@@ -167,6 +217,22 @@ public sealed class DesktopApp
         }
 
         return Ok;
+    }
+
+    // Sound through the card in a window run; a scripted run plays only into --audio-out, in game time.
+    private bool StartAudio(PlayerOptions playerOptions, out GameAudio? audio)
+    {
+        try
+        {
+            audio = GameAudio.Start(playerOptions, _options.AudioOut, useDevice: !_options.Scripted, _options.Seed ?? 0);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
+            audio = null;
+            return false;
+        }
     }
 
     private void RequestClose(PosixSignalContext context)

@@ -91,21 +91,15 @@ public sealed class GameWindow : IDisposable
         return fits ? saved : fallback;
     }
 
-    /// <summary>Whether a window can be opened at all (raylib crashes instead of failing when there is no display).</summary>
+    /// <summary>
+    /// Whether a window can be opened at all (raylib crashes instead of failing when there is no display). A
+    /// DISPLAY that is set must answer, whatever else is set.
+    /// </summary>
     public static bool HasDisplay =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-        || X11Display.Answers(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    /// <summary>Handles the window keys of this frame (fullscreen toggles).</summary>
-    public void HandleKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            ToggleFullscreen();
-        }
-    }
+        (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        || (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+            ? X11Display.Answers(display)
+            : !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")));
 
     /// <summary>Switches between the window and borderless fullscreen.</summary>
     public void ToggleFullscreen()

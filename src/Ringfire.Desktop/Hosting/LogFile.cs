@@ -1,93 +1,72 @@
-using System.Text;
+using System.Globalization;
 using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Hosting;
 
 /// <summary>
-/// The engine's log lines written to "ringfire.log" in the state folder. The logs of earlier runs are kept,
-/// shifted to ringfire.1.log, ringfire.2.log ... and the oldest dropped.
+/// The engine's log lines in "ringfire.log" of the state folder, each after its UTC time and level. Each run
+/// starts a new file; the files of earlier runs are kept as ringfire.1.log, ringfire.2.log ... and the oldest
+/// dropped. A file that grows past <see cref="MaxBytes"/> is shifted the same way mid-run. Lines reach the file
+/// only through <see cref="Log"/>, under its one lock; the file never stops the game.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
-    /// <summary>How many earlier runs' logs are kept.</summary>
+    /// <summary>How many earlier logs are kept.</summary>
     public const int Keep = 5;
 
-    private readonly StreamWriter? _writer;
-    private readonly Action<string> _sink;
+    /// <summary>Size past which the log is shifted away and a new one started.</summary>
+    public const long MaxBytes = 4L * 1024 * 1024;
 
-    private LogFile(string path, StreamWriter? writer)
+    private readonly RotatingFile _file;
+    private readonly Action<LogLevel, string> _sink;
+    private readonly Func<DateTime> _now;
+
+    private LogFile(RotatingFile file, Func<DateTime> now)
     {
-        Path = path;
-        _writer = writer;
+        _file = file;
+        _now = now;
         _sink = Write;
     }
 
     /// <summary>The current run's log file.</summary>
-    public string Path { get; }
+    public string Path => _file.Path;
 
     /// <summary>Rotates the old logs in <paramref name="folder"/>, opens a new one and attaches it to the engine log.</summary>
-    public static LogFile Open(string folder)
+    public static LogFile Open(string folder, long maxBytes = MaxBytes, Func<string, FileMode, Stream>? open = null, Func<DateTime>? now = null)
     {
-        var path = System.IO.Path.Combine(folder, "ringfire.log");
-        StreamWriter? writer = null;
-        try
+        var file = new RotatingFile(folder, "ringfire", ".log", maxBytes, Keep, freshRun: true, open);
+        if (!file.IsOpen)
         {
-            Directory.CreateDirectory(folder);
-            Rotate(folder);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Log file not written ({e.Message})");
+            Console.Error.WriteLine($"Log file not written ({file.Problem})");
         }
 
-        var log = new LogFile(path, writer);
-        if (writer != null)
-        {
-            Log.AddSink(log._sink);
-        }
-
+        var log = new LogFile(file, now ?? (static () => DateTime.UtcNow));
+        Log.AddSink(log._sink);
         return log;
     }
 
-    /// <summary>Shifts ringfire.log → ringfire.1.log → … → ringfire.{Keep}.log (dropped).</summary>
-    internal static void Rotate(string folder)
+    /// <summary>The file's form of a line: time, level, then the text; lines after the first are indented.</summary>
+    public static string Format(DateTime utc, LogLevel level, string line)
     {
-        string Name(int i) => System.IO.Path.Combine(folder, i == 0 ? "ringfire.log" : $"ringfire.{i}.log");
-        if (File.Exists(Name(Keep)))
-        {
-            File.Delete(Name(Keep));
-        }
-
-        for (var i = Keep - 1; i >= 0; i--)
-        {
-            if (File.Exists(Name(i)))
-            {
-                File.Move(Name(i), Name(i + 1));
-            }
-        }
-    }
-
-    /// <summary>Writes a line to the file only (raylib's own messages).</summary>
-    public void Write(string line)
-    {
-        try
-        {
-            _writer?.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            // A full disk must not stop the game; the console still has the line.
-        }
+        var head = utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + Level(level) + " ";
+        var text = line.Contains('\n', StringComparison.Ordinal) ? line.Replace("\r\n", "\n", StringComparison.Ordinal).Replace("\n", "\n    ", StringComparison.Ordinal) : line;
+        return head + text;
     }
 
     /// <summary>Detaches from the engine log and closes the file.</summary>
     public void Dispose()
     {
         Log.RemoveSink(_sink);
-        _writer?.Dispose();
+        _file.Dispose();
     }
+
+    private void Write(LogLevel level, string line) => _file.WriteLine(Format(_now(), level, line));
+
+    private static string Level(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "DEBUG",
+        LogLevel.Warning => "WARN ",
+        LogLevel.Error => "ERROR",
+        _ => "INFO ",
+    };
 }

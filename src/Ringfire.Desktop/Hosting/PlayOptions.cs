@@ -24,6 +24,9 @@ public sealed record PlayOptions
     /// <summary>Seeds the game's random source, so a scripted run repeats (null: a different game each run).</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Write the mixed sound to this WAV file, in game time, instead of playing it on the sound card.</summary>
+    public string? AudioOut { get; init; }
+
     /// <summary>Window size for this run only (not remembered).</summary>
     public (int W, int H)? Size { get; init; }
 

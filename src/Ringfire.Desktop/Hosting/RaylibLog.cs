@@ -1,41 +1,58 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Hosting;
 
-/// <summary>Routes raylib's own messages into the log file; warnings and errors also to standard error.</summary>
+/// <summary>
+/// Routes raylib's own messages into the engine log (and so through its one lock to the log file). Below
+/// warnings they are chatter and only kept when <see cref="DebugVariable"/> is set.
+/// </summary>
 public static unsafe class RaylibLog
 {
-    private static LogFile? _file;
+    /// <summary>The environment variable that keeps debug lines and raylib's chatter ("1").</summary>
+    public const string DebugVariable = "RINGFIRE_DEBUG";
 
-    /// <summary>Sends raylib's messages to <paramref name="file"/> from now on.</summary>
-    public static void Attach(LogFile file)
+    private static bool _verbose;
+
+    /// <summary>Whether the debug setting is on in this process.</summary>
+    public static bool DebugEnabled => Environment.GetEnvironmentVariable(DebugVariable) is "1" or "true";
+
+    /// <summary>Sends raylib's messages to the engine log from now on.</summary>
+    public static void Attach()
     {
-        _file = file;
+        _verbose = DebugEnabled;
+        if (_verbose)
+        {
+            Log.MinLevel = LogLevel.Debug;
+        }
+
+        Raylib.SetTraceLogLevel(_verbose ? TraceLogLevel.All : TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
+
+    /// <summary>The engine log's level of a raylib message, or null when it is chatter that is not kept.</summary>
+    public static LogLevel? LevelOf(TraceLogLevel level, bool verbose) => level switch
+    {
+        >= TraceLogLevel.Error => LogLevel.Error,
+        TraceLogLevel.Warning => LogLevel.Warning,
+        _ when verbose => LogLevel.Debug,
+        _ => null,
+    };
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
         try
         {
-            var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
-            var kind = (TraceLogLevel)level switch
+            if (LevelOf((TraceLogLevel)level, _verbose) is not { } logLevel)
             {
-                TraceLogLevel.Warning => "WARNING",
-                TraceLogLevel.Error => "ERROR",
-                TraceLogLevel.Fatal => "FATAL",
-                TraceLogLevel.Debug => "DEBUG",
-                _ => "INFO",
-            };
-            var line = $"raylib {kind}: {message}";
-            _file?.Write(line);
-            if ((TraceLogLevel)level >= TraceLogLevel.Warning)
-            {
-                Console.Error.WriteLine(line);
+                return;
             }
+
+            var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+            Log.Write(logLevel, "raylib: " + LogText.Outside(message, 1000));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -10,9 +10,16 @@ public static class ScreenCapture
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
+        try
         {
-            Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
 
         var image = Raylib.LoadImageFromTexture(target.Texture);
@@ -20,6 +27,9 @@ public static class ScreenCapture
         {
             // Render textures are stored bottom-up.
             Raylib.ImageFlipVertical(ref image);
+
+            // The target's alpha is whatever blending left in it; a screenshot is opaque.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             return Raylib.ExportImage(image, full);
         }
         finally

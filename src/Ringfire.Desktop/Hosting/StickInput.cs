@@ -3,45 +3,42 @@ using Raylib_cs;
 
 namespace Ringfire.Desktop.Hosting;
 
-/// <summary>The direction held on the arrow keys, WASD or the first gamepad's left stick (screen axes, y up).</summary>
+/// <summary>What the player holds to steer: the turning keys (left/right arrows, A/D) and the first gamepad's left stick.</summary>
 public static class StickInput
 {
     /// <summary>Stick movement below this is ignored.</summary>
     public const float DeadZone = 0.3f;
 
-    /// <summary>The held direction this frame; zero when nothing is held.</summary>
+    /// <summary>The left stick's direction this frame (screen axes, y up); zero when it rests or there is no gamepad.</summary>
     public static Vector2 Read()
     {
-        var d = Vector2.Zero;
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D))
+        if (!Raylib.IsGamepadAvailable(0))
         {
-            d.X += 1f;
+            return Vector2.Zero;
         }
 
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A))
+        var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        return stick.Length() >= DeadZone ? stick : Vector2.Zero;
+    }
+
+    /// <summary>The held turn from the keyboard this frame: +1 clockwise, −1 the other way, 0 none.</summary>
+    public static float Turn() => FromKeys(static k => Raylib.IsKeyDown(k));
+
+    /// <summary>The turn the held keys give: right arrow or D clockwise, left arrow or A the other way.</summary>
+    public static float FromKeys(Func<KeyboardKey, bool> held)
+    {
+        ArgumentNullException.ThrowIfNull(held);
+        var t = 0f;
+        if (held(KeyboardKey.Right) || held(KeyboardKey.D))
         {
-            d.X -= 1f;
+            t += 1f;
         }
 
-        if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W))
+        if (held(KeyboardKey.Left) || held(KeyboardKey.A))
         {
-            d.Y += 1f;
+            t -= 1f;
         }
 
-        if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S))
-        {
-            d.Y -= 1f;
-        }
-
-        if (d == Vector2.Zero && Raylib.IsGamepadAvailable(0))
-        {
-            var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            if (stick.Length() >= DeadZone)
-            {
-                d = stick;
-            }
-        }
-
-        return d;
+        return t;
     }
 }

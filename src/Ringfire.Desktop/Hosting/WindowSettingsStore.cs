@@ -1,11 +1,15 @@
 using System.Text.Json;
 using Ringfire.Engine;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Desktop.Hosting;
 
 /// <summary>Reads and writes the window settings file; a missing or broken file means the defaults.</summary>
 public sealed class WindowSettingsStore
 {
+    /// <summary>The size limit of the settings file.</summary>
+    public const int MaxBytes = 16 * 1024;
+
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
     /// <summary>A store at <paramref name="path"/>.</summary>
@@ -17,19 +21,25 @@ public sealed class WindowSettingsStore
     /// <summary>The stored settings, or null when there are none that can be used.</summary>
     public WindowSettings? Load()
     {
-        try
+        using var doc = OutsideFile.ReadObject(Path, out var problem, MaxBytes);
+        if (doc == null)
         {
-            if (!File.Exists(Path))
+            if (problem != null)
             {
-                return null;
+                Log.Warning($"Window settings ignored ({problem})");
             }
 
-            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(Path), Options);
+            return null;
+        }
+
+        try
+        {
+            var s = doc.RootElement.Deserialize<WindowSettings>(Options);
             return s is { IsUsable: true } ? s : null;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            Log.Info($"Window settings ignored ({e.Message})");
+            Log.Warning($"Window settings ignored ({e.GetType().Name})");
             return null;
         }
     }
@@ -51,7 +61,7 @@ public sealed class WindowSettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"Window settings not saved ({e.Message})");
+            Log.Warning($"Window settings not saved ({e.Message})");
         }
     }
 }

@@ -30,36 +30,21 @@ public sealed class AdNetworkSettings
     public static AdNetworkSettings Load(string settingsPath)
     {
         var s = new AdNetworkSettings();
-        if (!File.Exists(settingsPath))
+        // A file that cannot be used is reported once, by the service settings that read it too.
+        using var doc = Ringfire.Engine.Storage.OutsideFile.ReadObject(settingsPath, out _);
+        if (doc == null || !doc.RootElement.TryGetProperty("adNetwork", out var ad) || ad.ValueKind != JsonValueKind.Object)
         {
             return s;
         }
 
-        try
+        s.FillRate = Share(ad, "fillRate", s.FillRate);
+        s.FailureRate = Share(ad, "failureRate", s.FailureRate);
+        s.LatencySeconds = Seconds(ad, "latencySeconds", s.LatencySeconds);
+        s.ClosableAfterSeconds = Seconds(ad, "closableAfterSeconds", s.ClosableAfterSeconds);
+        s.InitSeconds = Seconds(ad, "initSeconds", s.InitSeconds);
+        if (ad.TryGetProperty("seed", out var seed) && seed.ValueKind == JsonValueKind.Number && seed.TryGetInt32(out var v))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(settingsPath), new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("adNetwork", out var ad) || ad.ValueKind != JsonValueKind.Object)
-            {
-                return s;
-            }
-
-            s.FillRate = Share(ad, "fillRate", s.FillRate);
-            s.FailureRate = Share(ad, "failureRate", s.FailureRate);
-            s.LatencySeconds = Seconds(ad, "latencySeconds", s.LatencySeconds);
-            s.ClosableAfterSeconds = Seconds(ad, "closableAfterSeconds", s.ClosableAfterSeconds);
-            s.InitSeconds = Seconds(ad, "initSeconds", s.InitSeconds);
-            if (ad.TryGetProperty("seed", out var seed) && seed.ValueKind == JsonValueKind.Number && seed.TryGetInt32(out var v))
-            {
-                s.Seed = v;
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Ringfire.Engine.Log.Info($"Ad network settings in {settingsPath} not read ({e.Message}); defaults used");
+            s.Seed = v;
         }
 
         return s;

@@ -58,7 +58,12 @@ internal sealed class AdOverlay
         var close = UIFactory.CreateButton("Close", root, new Vector2(220, 110), new Color(0.15f, 0.15f, 0.18f), "Close", 48, anchoredPosition: new Vector2(320, 800));
         close.GameObject.SetActive(false);
 
+        // Keys and gamepads reach only the close button: a click on the card is an ad click, made on purpose.
+        card.Navigable = false;
         var overlay = new AdOverlay(canvas, countdown, close, Clock.RealtimeSinceStartup + closableAfter) { Card = card };
+        var scope = canvas.GameObject.AddComponent<FocusScope>();
+        scope.First = close;
+        scope.Back += overlay.CloseWhenAllowed;
         overlay.Tick();
         return overlay;
     }
@@ -86,6 +91,15 @@ internal sealed class AdOverlay
         {
             _shownSeconds = seconds;
             _countdown.Content = "Close in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+        }
+    }
+
+    /// <summary>The back action: closes the ad once its countdown allows.</summary>
+    public void CloseWhenAllowed()
+    {
+        if (Closable)
+        {
+            _close.Click();
         }
     }
 

@@ -1,52 +1,54 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Ringfire.Desktop.Hosting;
 using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Platform;
 
 /// <summary>
 /// What the game would report to its analytics, social, attribution and publisher services: one JSON object
-/// per line in <c>analytics.jsonl</c> of the state folder. Safe from any thread; keys and ids are never written.
+/// per line in <c>analytics.jsonl</c> of the state folder, shifted to analytics.1.jsonl ... when it grows past
+/// <see cref="MaxBytes"/>. Safe from any thread; keys and ids are never written (an id given to <see cref="Withhold"/> reads "(withheld)").
 /// </summary>
 public sealed class AnalyticsLog : IDisposable
 {
+    /// <summary>Size past which the file is shifted away.</summary>
+    public const long MaxBytes = 8L * 1024 * 1024;
+
+    /// <summary>How many earlier files are kept.</summary>
+    public const int Keep = 3;
+
+    /// <summary>What an id member holds in the file.</summary>
+    public const string Withheld = "(withheld)";
+
     private readonly object _gate = new();
-    private readonly StreamWriter? _writer;
+    private readonly List<string> _withheld = [];
+    private readonly RotatingFile _file;
     private readonly Func<DateTimeOffset> _now;
 
-    private AnalyticsLog(string path, StreamWriter? writer, Func<DateTimeOffset> now)
+    private AnalyticsLog(RotatingFile file, Func<DateTimeOffset> now)
     {
-        Path = path;
-        _writer = writer;
+        _file = file;
         _now = now;
     }
 
     /// <summary>The file written.</summary>
-    public string Path { get; }
+    public string Path => _file.Path;
 
     /// <summary>Lines written so far in this run.</summary>
     public int Count { get; private set; }
 
     /// <summary>Opens (appends to) <c>analytics.jsonl</c> in the folder; a file that cannot be opened leaves a log line and a sink that drops lines.</summary>
-    public static AnalyticsLog Open(string stateFolder, Func<DateTimeOffset>? now = null)
+    public static AnalyticsLog Open(string stateFolder, Func<DateTimeOffset>? now = null, long maxBytes = MaxBytes, Func<string, FileMode, Stream>? open = null)
     {
-        var path = System.IO.Path.Combine(stateFolder, "analytics.jsonl");
-        StreamWriter? writer = null;
-        try
+        var file = new RotatingFile(stateFolder, "analytics", ".jsonl", maxBytes, Keep, freshRun: false, open);
+        if (!file.IsOpen)
         {
-            Directory.CreateDirectory(stateFolder);
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"Analytics log not written ({e.Message})");
+            Log.Warning($"Analytics log not written ({file.Problem})");
         }
 
-        return new AnalyticsLog(path, writer, now ?? (static () => DateTimeOffset.UtcNow));
+        return new AnalyticsLog(file, now ?? (static () => DateTimeOffset.UtcNow));
     }
 
     /// <summary>Writes one line: time, service, call, then the given fields in order.</summary>
@@ -72,15 +74,13 @@ public sealed class AnalyticsLog : IDisposable
         var line = Encoding.UTF8.GetString(buffer.ToArray());
         lock (_gate)
         {
+            foreach (var id in _withheld)
+            {
+                line = line.Replace(id, Withheld, StringComparison.Ordinal);
+            }
+
             Count++;
-            try
-            {
-                _writer?.WriteLine(line);
-            }
-            catch (IOException)
-            {
-                // A full disk drops the line; play goes on.
-            }
+            _file.WriteLine(line);
         }
     }
 
@@ -89,7 +89,23 @@ public sealed class AnalyticsLog : IDisposable
     {
         lock (_gate)
         {
-            _writer?.Dispose();
+            _file.Dispose();
+        }
+    }
+
+    /// <summary>Keeps <paramref name="id"/> (and its forms in <paramref name="forms"/>) out of every later line.</summary>
+    public void Withhold(string id, params string[] forms)
+    {
+        ArgumentNullException.ThrowIfNull(forms);
+        lock (_gate)
+        {
+            foreach (var s in forms.Prepend(id))
+            {
+                if (s.Length >= 8 && !_withheld.Contains(s))
+                {
+                    _withheld.Add(s);
+                }
+            }
         }
     }
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Ringfire.Engine;
 using Ringfire.Engine.Platform;
+using Ringfire.Engine.Storage;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 
@@ -10,6 +12,9 @@ namespace Ringfire.Desktop.Platform;
 /// </summary>
 public sealed class DesktopGameAnalytics : IGameAnalytics
 {
+    /// <summary>The size limit of the remote configuration file.</summary>
+    public const int MaxBytes = 64 * 1024;
+
     private readonly AnalyticsLog _log;
     private readonly Dictionary<string, string> _remote = new(StringComparer.Ordinal);
 
@@ -65,24 +70,29 @@ public sealed class DesktopGameAnalytics : IGameAnalytics
 
     private void Deliver(string path)
     {
-        try
+        using (var doc = OutsideFile.ReadObject(path, out var problem, MaxBytes))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            if (doc == null)
             {
-                Log.Info($"Remote configuration {path} is not a JSON object; ignored");
+                Log.Warning($"Remote configuration {path} not used ({problem ?? "it is gone"}); ignored");
                 return;
             }
 
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                _remote[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText();
+                if (p.Value.ValueKind != JsonValueKind.String)
+                {
+                    _remote[p.Name] = p.Value.GetRawText();
+                }
+                else if (OutsideFile.TryGetText(p.Value, out var text))
+                {
+                    _remote[p.Name] = text;
+                }
+                else
+                {
+                    Log.Warning($"Remote configuration {path}: the value of \"{LogText.Outside(p.Name, 64)}\" does not decode; skipped");
+                }
             }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Info($"Remote configuration {path} not read ({e.Message}); ignored");
-            return;
         }
 
         IsRemoteConfigsReady = true;

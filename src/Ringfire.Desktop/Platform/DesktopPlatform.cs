@@ -47,16 +47,17 @@ public sealed class DesktopPlatform : IDisposable
         var log = AnalyticsLog.Open(stateFolder);
         var scheduler = new DesktopScheduler();
         var identity = InstallIdentity.LoadOrCreate(stateFolder);
+        log.Withhold(identity.AdvertisingId, identity.AdvertisingId.Replace('-', ' '));
         var ads = new SimulatedAdNetwork(AdNetworkSettings.Load(settingsPath), scheduler, log);
         var java = new DesktopJavaBridge(log, identity.AdvertisingId);
 
         PlatformServices.Device = new DesktopDeviceInfo(identity);
-        PlatformServices.Ads = ads;
-        PlatformServices.Analytics = new DesktopGameAnalytics(log, scheduler, Path.Combine(dataFolder, "remote-config.json"));
-        PlatformServices.Social = new DesktopSocialSdk(log);
-        PlatformServices.SocialAds = new DesktopSocialAdNetwork(log, scheduler);
-        PlatformServices.Attribution = new DesktopAttribution(log);
-        PlatformServices.Java = java;
+        GameServices.Ads = ads;
+        GameServices.Analytics = new DesktopGameAnalytics(log, scheduler, Path.Combine(dataFolder, "remote-config.json"));
+        GameServices.Social = new DesktopSocialSdk(log);
+        GameServices.SocialAds = new DesktopSocialAdNetwork(log, scheduler);
+        GameServices.Attribution = new DesktopAttribution(log);
+        GameServices.Java = java;
         PlatformServices.Haptics = new GamepadHaptics();
         PlatformServices.Review = new DesktopReview(log);
         PlatformServices.Links = new SystemLinkOpener();

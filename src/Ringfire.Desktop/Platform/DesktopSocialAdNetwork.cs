@@ -1,5 +1,6 @@
 using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 
@@ -21,27 +22,11 @@ public sealed class DesktopSocialAdNetwork(AnalyticsLog log, DesktopScheduler sc
     /// <inheritdoc />
     public ISocialBannerView CreateBannerView(string placementId, int height) => new Banner(log, scheduler);
 
-    private sealed class Ad(string kind, string placementId, AnalyticsLog log, DesktopScheduler scheduler) : ISocialFullScreenAd
+    private sealed class Ad(string kind, string placementId, AnalyticsLog log, DesktopScheduler scheduler) : SocialFullScreenAdCallbacks, ISocialFullScreenAd
     {
         private bool _disposed;
 
         public string PlacementId { get; } = placementId;
-
-        public Action? OnLoaded { get; set; }
-
-        public Action<string>? OnError { get; set; }
-
-        public Action? OnImpression { get; set; }
-
-        public Action? OnClick { get; set; }
-
-        public Action? OnDidClose { get; set; }
-
-        public Action? OnActivityDestroyed { get; set; }
-
-        public Action? OnServerValidationSucceeded { get; set; }
-
-        public Action? OnServerValidationFailed { get; set; }
 
         public void Register(GameObject owner)
         {
@@ -79,17 +64,9 @@ public sealed class DesktopSocialAdNetwork(AnalyticsLog log, DesktopScheduler sc
         public void Dispose() => _disposed = true;
     }
 
-    private sealed class Banner(AnalyticsLog log, DesktopScheduler scheduler) : ISocialBannerView
+    private sealed class Banner(AnalyticsLog log, DesktopScheduler scheduler) : SocialAdCallbacks, ISocialBannerView
     {
         private bool _disposed;
-
-        public Action? OnLoaded { get; set; }
-
-        public Action<string>? OnError { get; set; }
-
-        public Action? OnImpression { get; set; }
-
-        public Action? OnClick { get; set; }
 
         public void Register(GameObject owner)
         {

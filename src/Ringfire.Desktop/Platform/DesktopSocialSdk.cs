@@ -1,4 +1,5 @@
 using Ringfire.Engine.Platform;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringfire.Engine.Platform;
+using Ringfire.Game.Data;
 
 namespace Ringfire.Desktop.Platform;
 
@@ -34,7 +35,8 @@ public sealed class GamepadHaptics : IHaptics
 
     private void Rumble(float left, float right, float seconds)
     {
-        if (_enabled && GamepadConnected)
+        // The progress store's vibration flag (the settings screen's Vibration) turns rumble off.
+        if (_enabled && PlayerData.Instance.VibrationSet != 0 && GamepadConnected)
         {
             Raylib.SetGamepadVibration(0, left, right, seconds);
         }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ringfire.Engine;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Desktop.Platform;
 
@@ -25,22 +26,18 @@ public sealed class InstallIdentity
     public static InstallIdentity LoadOrCreate(string stateFolder)
     {
         var path = Path.Combine(stateFolder, "install.json");
-        try
+        using (var doc = OutsideFile.ReadObject(path, out var problem, 16 * 1024))
         {
-            if (File.Exists(path))
+            if (doc != null && OutsideFile.TryGetText(doc.RootElement, "deviceId", out var device) && device.Length > 0
+                && OutsideFile.TryGetText(doc.RootElement, "advertisingId", out var adid) && adid.Length > 0)
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path));
-                var root = doc.RootElement;
-                if (root.TryGetProperty("deviceId", out var d) && d.GetString() is { Length: > 0 } device
-                    && root.TryGetProperty("advertisingId", out var a) && a.GetString() is { Length: > 0 } adid)
-                {
-                    return new InstallIdentity(device, adid);
-                }
+                return new InstallIdentity(device, adid);
             }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Log.Info($"Install identity in {path} not readable ({e.Message}); a new one is made");
+
+            if (problem != null || doc != null)
+            {
+                Log.Warning($"Install identity in {path} not readable ({problem ?? "its ids are missing"}); a new one is made");
+            }
         }
 
         var id = new InstallIdentity(Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("D"));

@@ -3,6 +3,7 @@ using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;
 
@@ -11,7 +12,7 @@ namespace Ringfire.Desktop.Platform;
 /// notification (failure rate, then fill rate); a shown ad is no longer ready. Interstitial and rewarded ads
 /// are placeholder overlays in the window; the game stands still while one is open, as on a phone.
 /// </summary>
-public sealed class SimulatedAdNetwork : IAdMediation
+public sealed class SimulatedAdNetwork : AdMediationEvents, IAdMediation
 {
     private readonly AdNetworkSettings _settings;
     private readonly DesktopScheduler _scheduler;
@@ -33,51 +34,6 @@ public sealed class SimulatedAdNetwork : IAdMediation
         _random = settings.Seed is { } seed ? new Random(seed) : new Random();
     }
 
-    /// <inheritdoc />
-    public event Action? Initialized;
-
-    /// <inheritdoc />
-    public event Action<string>? InterstitialLoaded;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? InterstitialLoadFailed;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? InterstitialDisplayFailed;
-
-    /// <inheritdoc />
-    public event Action<string>? InterstitialHidden;
-
-    /// <inheritdoc />
-    public event Action<string>? InterstitialClicked;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedLoaded;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? RewardedLoadFailed;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? RewardedDisplayFailed;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedDisplayed;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedClicked;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedHidden;
-
-    /// <inheritdoc />
-    public event Action<string>? RewardedReceivedReward;
-
-    /// <inheritdoc />
-    public event Action<string>? BannerLoaded;
-
-    /// <inheritdoc />
-    public event Action<string, MediationErrorCode>? BannerLoadFailed;
-
     /// <summary>The open full-screen ad, or null.</summary>
     internal AdOverlay? Overlay => _overlay is { Canvas.IsDestroyed: false } ? _overlay : null;
 
@@ -91,7 +47,7 @@ public sealed class SimulatedAdNetwork : IAdMediation
     public void InitializeSdk()
     {
         Record("InitializeSdk");
-        _scheduler.After(_settings.InitSeconds, () => Initialized?.Invoke());
+        _scheduler.After(_settings.InitSeconds, () => RaiseInitialized());
     }
 
     /// <inheritdoc />
@@ -99,7 +55,7 @@ public sealed class SimulatedAdNetwork : IAdMediation
 
     /// <inheritdoc />
     public void LoadInterstitial(string adUnitId) =>
-        Load("Interstitial", adUnitId, _readyInterstitials, id => InterstitialLoaded?.Invoke(id), (id, e) => InterstitialLoadFailed?.Invoke(id, e));
+        Load("Interstitial", adUnitId, _readyInterstitials, id => RaiseInterstitialLoaded(id), (id, e) => RaiseInterstitialLoadFailed(id, e));
 
     /// <inheritdoc />
     public bool IsInterstitialReady(string adUnitId) => _readyInterstitials.Contains(adUnitId);
@@ -108,28 +64,42 @@ public sealed class SimulatedAdNetwork : IAdMediation
     public void ShowInterstitial(string adUnitId)
     {
         Record("ShowInterstitial");
-        if (!TakeForShow(_readyInterstitials, adUnitId, (id, e) => InterstitialDisplayFailed?.Invoke(id, e)))
+        if (!TakeForShow(_readyInterstitials, adUnitId, (id, e) => RaiseInterstitialDisplayFailed(id, e)))
         {
             return;
         }
 
         var overlay = Open(false);
-        overlay.Card.OnClick += () =>
+        OnFirstClick(overlay, () =>
         {
             Record("InterstitialClicked");
-            InterstitialClicked?.Invoke(adUnitId);
-        };
+            RaiseInterstitialClicked(adUnitId);
+        });
         overlay.CloseButton.OnClick += () =>
         {
             Close();
             Record("InterstitialHidden");
-            InterstitialHidden?.Invoke(adUnitId);
+            RaiseInterstitialHidden(adUnitId);
+        };
+    }
+
+    // One view counts one click, as ad networks report them, however often the card is tapped.
+    private static void OnFirstClick(AdOverlay overlay, Action clicked)
+    {
+        var seen = false;
+        overlay.Card.OnClick += () =>
+        {
+            if (!seen)
+            {
+                seen = true;
+                clicked();
+            }
         };
     }
 
     /// <inheritdoc />
     public void LoadRewardedAd(string adUnitId) =>
-        Load("Rewarded", adUnitId, _readyRewarded, id => RewardedLoaded?.Invoke(id), (id, e) => RewardedLoadFailed?.Invoke(id, e));
+        Load("Rewarded", adUnitId, _readyRewarded, id => RaiseRewardedLoaded(id), (id, e) => RaiseRewardedLoadFailed(id, e));
 
     /// <inheritdoc />
     public bool IsRewardedAdReady(string adUnitId) => _readyRewarded.Contains(adUnitId);
@@ -138,28 +108,28 @@ public sealed class SimulatedAdNetwork : IAdMediation
     public void ShowRewardedAd(string adUnitId)
     {
         Record("ShowRewardedAd");
-        if (!TakeForShow(_readyRewarded, adUnitId, (id, e) => RewardedDisplayFailed?.Invoke(id, e)))
+        if (!TakeForShow(_readyRewarded, adUnitId, (id, e) => RaiseRewardedDisplayFailed(id, e)))
         {
             return;
         }
 
         var overlay = Open(true);
-        RewardedDisplayed?.Invoke(adUnitId);
+        RaiseRewardedDisplayed(adUnitId);
         overlay.BecameClosable += () =>
         {
             Record("RewardedReceivedReward");
-            RewardedReceivedReward?.Invoke(adUnitId);
+            RaiseRewardedReceivedReward(adUnitId);
         };
-        overlay.Card.OnClick += () =>
+        OnFirstClick(overlay, () =>
         {
             Record("RewardedClicked");
-            RewardedClicked?.Invoke(adUnitId);
-        };
+            RaiseRewardedClicked(adUnitId);
+        });
         overlay.CloseButton.OnClick += () =>
         {
             Close();
             Record("RewardedHidden");
-            RewardedHidden?.Invoke(adUnitId);
+            RaiseRewardedHidden(adUnitId);
         };
     }
 
@@ -176,11 +146,11 @@ public sealed class SimulatedAdNetwork : IAdMediation
             Record(ok ? "BannerLoaded" : "BannerLoadFailed", ("latency", latency));
             if (ok)
             {
-                BannerLoaded?.Invoke(adUnitId);
+                RaiseBannerLoaded(adUnitId);
             }
             else
             {
-                BannerLoadFailed?.Invoke(adUnitId, error);
+                RaiseBannerLoadFailed(adUnitId, error);
             }
         });
     }

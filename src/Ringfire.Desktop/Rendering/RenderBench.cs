@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Ringfire.Desktop.Hosting;
@@ -13,16 +14,23 @@ using Transform = Ringfire.Engine.Scene.Transform;
 namespace Ringfire.Desktop.Rendering;
 
 /// <summary>
-/// Fills a scene with N moving monster shapes seen by a camera like the game's, and measures the frames
-/// per second the window reaches: through the renderer (batched, lit), or with one sphere call per object.
+/// Fills a scene with N moving monster shapes seen by a camera like the game's and measures frames in the
+/// same window, taking turns: the game's renderer through the game's view (straight into the window when it
+/// fills it), and the raw raylib floor drawing the same instances. Each turn records every frame's time; the
+/// figures are medians over the turns and the ratios compare the two in this run.
 /// </summary>
 public static class RenderBench
 {
-    /// <summary>Seconds drawn before measuring starts.</summary>
-    public const float Warmup = 0.5f;
+    /// <summary>Seconds drawn before each turn's frames count.</summary>
+    public const float Warmup = 0.3f;
+
+    /// <summary>Turns of each kind.</summary>
+    public const int Turns = 3;
+
+    private const float ObjectSize = 0.8f;
 
     /// <summary>Runs the measurement and prints the result; returns the exit code.</summary>
-    public static int Run(int objects, float seconds, bool naive, (int W, int H) size, string? screenshot = null, bool boxes = false)
+    public static int Run(int objects, float seconds, (int W, int H) size, string? screenshot = null, bool boxes = false, bool viaTarget = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         EngineReset.All();
@@ -40,55 +48,80 @@ public static class RenderBench
         using var _ = window;
         using var view = new GameView();
         using var renderer = new SceneRenderer();
+        using var floor = new RawInstancedFloor(boxes);
         view.Fit(GameWindow.Width, GameWindow.Height);
 
         var camera = BuildScene(objects, boxes, out var monsters);
+        var positions = new List<Vector3>(objects);
         var clock = Stopwatch.StartNew();
-        var frames = 0;
-        double measureStart = -1;
-        while (!GameWindow.CloseRequested)
+        var game = new List<TurnFigures>();
+        var raw = new List<TurnFigures>();
+        var times = new List<double>();
+        var turn = seconds / Turns;
+        for (var k = 0; k < Turns * 2 && !GameWindow.CloseRequested; k++)
         {
-            var t = (float)clock.Elapsed.TotalSeconds;
-            Move(monsters, t);
-            view.Fit(GameWindow.Width, GameWindow.Height);
-            view.BeginImage();
-            if (naive)
+            var isGame = k % 2 == 0;
+            times.Clear();
+            var start = clock.Elapsed.TotalSeconds;
+            var last = start;
+            while (!GameWindow.CloseRequested)
             {
-                DrawNaive(camera, monsters);
-            }
-            else
-            {
-                renderer.Draw();
-            }
+                var t = (float)clock.Elapsed.TotalSeconds;
+                Move(monsters, t);
+                view.Fit(GameWindow.Width, GameWindow.Height);
+                if (isGame)
+                {
+                    view.BeginFrame(keep: viaTarget);
+                    renderer.Draw();
+                    view.EndFrame();
+                }
+                else
+                {
+                    positions.Clear();
+                    for (var i = 0; i < monsters.Count; i++)
+                    {
+                        positions.Add(monsters[i].Position);
+                    }
 
-            GameView.EndImage();
-            Raylib.BeginDrawing();
-            view.Present();
-            Raylib.EndDrawing();
+                    Raylib.BeginDrawing();
+                    floor.Draw(camera, positions, ObjectSize);
+                    Raylib.EndDrawing();
+                }
 
-            if (measureStart < 0 && t >= Warmup)
-            {
-                measureStart = clock.Elapsed.TotalSeconds;
-                frames = 0;
-            }
-            else if (measureStart >= 0)
-            {
-                frames++;
-                if (clock.Elapsed.TotalSeconds - measureStart >= seconds)
+                var now = clock.Elapsed.TotalSeconds;
+                if (now - start >= Warmup)
+                {
+                    times.Add((now - last) * 1000.0);
+                }
+
+                last = now;
+                if (now - start >= Warmup + turn)
                 {
                     break;
                 }
             }
+
+            (isGame ? game : raw).Add(TurnFigures.Of(times));
         }
 
         if (screenshot != null)
         {
+            view.BeginFrame(keep: true);
+            renderer.Draw();
+            view.EndFrame();
             ScreenCapture.Save(view.Target, screenshot);
         }
 
-        var elapsed = measureStart < 0 ? 0 : clock.Elapsed.TotalSeconds - measureStart;
-        var fps = elapsed > 0 ? frames / elapsed : 0;
-        Console.WriteLine($"bench render: {objects} objects, {(naive ? "naive DrawSphere" : boxes ? "batched boxes" : "batched spheres")}, window {GameWindow.Width}x{GameWindow.Height}, image {view.Box.TargetWidth}x{view.Box.TargetHeight}: {fps:F1} fps ({frames} frames in {elapsed:F2} s)");
+        var g = TurnFigures.Median(game);
+        var r = TurnFigures.Median(raw);
+        var path = view.FillsWindow && !viaTarget ? "straight to the window" : "through its render target";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench render: {objects} {(boxes ? "boxes" : "spheres")}, window {GameWindow.Width}x{GameWindow.Height}, game {path}, {Turns} turns of {turn:0.##} s each"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-10} {"fps",8} {"p50 ms",8} {"p99 ms",8}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game",-10} {g.Fps,8:0.0} {g.P50,8:0.00} {g.P99,8:0.00}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor",-10} {r.Fps,8:0.0} {r.P50,8:0.00} {r.P99,8:0.00}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  game/floor: {g.Fps / r.Fps:0.00}x the frame rate, {g.P99 / r.P99:0.00}x the p99 frame time"));
         EngineReset.All();
         return 0;
     }
@@ -121,7 +154,7 @@ public static class RenderBench
             var go = new GameObject("Monster");
             var r = go.AddComponent<ShapeRenderer>();
             r.Shape = boxes ? MeshShape.Box : MeshShape.Sphere;
-            r.Size = new Vector3(0.8f);
+            r.Size = new Vector3(ObjectSize);
             r.SharedMaterial = materials[i % materials.Length];
             monsters.Add(go.Transform);
         }
@@ -142,25 +175,50 @@ public static class RenderBench
         }
     }
 
-    private static void DrawNaive(Camera camera, List<Transform> monsters)
+    private readonly record struct TurnFigures(double Fps, double P50, double P99)
     {
-        Raylib.ClearBackground(UiColors.ToRaylib(camera.BackgroundColor));
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(GlMatrices.Projection(camera));
-        Rlgl.SetMatrixModelView(GlMatrices.View(camera));
-        Rlgl.EnableDepthTest();
-        Raylib.DrawPlane(new Vector3(0f, 0f, 0f), new Vector2(40f, 60f), new Raylib_cs.Color(71, 82, 77, 255));
-        Raylib_cs.Color[] colors = [new(217, 77, 77, 255), new(102, 191, 89, 255), new(230, 153, 51, 255), new(140, 102, 217, 255)];
-        for (var i = 0; i < monsters.Count; i++)
+        public static TurnFigures Of(List<double> ms)
         {
-            Raylib.DrawSphere(monsters[i].Position, 0.4f, colors[i % colors.Length]);
+            if (ms.Count == 0)
+            {
+                return new TurnFigures(0, 0, 0);
+            }
+
+            var sorted = ms.ToArray();
+            Array.Sort(sorted);
+            var total = 0.0;
+            foreach (var v in sorted)
+            {
+                total += v;
+            }
+
+            return new TurnFigures(sorted.Length * 1000.0 / total, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedView);
+        public static TurnFigures Median(List<TurnFigures> turns)
+        {
+            if (turns.Count == 0)
+            {
+                return new TurnFigures(0, 0, 0);
+            }
+
+            static double Mid(double[] a)
+            {
+                Array.Sort(a);
+                return a[a.Length / 2];
+            }
+
+            var fps = new double[turns.Count];
+            var p50 = new double[turns.Count];
+            var p99 = new double[turns.Count];
+            for (var i = 0; i < turns.Count; i++)
+            {
+                fps[i] = turns[i].Fps;
+                p50[i] = turns[i].P50;
+                p99[i] = turns[i].P99;
+            }
+
+            return new TurnFigures(Mid(fps), Mid(p50), Mid(p99));
+        }
     }
 }

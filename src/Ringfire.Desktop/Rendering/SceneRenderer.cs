@@ -68,6 +68,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>A shift of the whole scene in clip space this frame (a screen shake); zero for none.</summary>
+    public Vector2 Shake { get; set; }
+
     /// <summary>Shapes drawn in the last frame.</summary>
     public int LastShapeCount { get; private set; }
 
@@ -90,10 +93,12 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(GlMatrices.Projection(camera));
+        Rlgl.SetMatrixProjection(GlMatrices.Projection(camera, Shake));
         Rlgl.SetMatrixModelView(GlMatrices.View(camera));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        var (vx, vy, vw, vh) = GlMatrices.Viewport(camera, Screen.Width, Screen.Height);
+        Rlgl.Viewport(vx, vy, vw, vh);
 
         _shader.SetEmission(Vector4.Zero);
         for (var k = 0; k < KindCount; k++)
@@ -117,6 +122,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Rlgl.DisableDepthTest();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Screen.Width, Screen.Height);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
         _shader.SetEmission(Vector4.Zero);

@@ -55,6 +55,11 @@ public static class SpriteLibrary
                 ShapeBrush.Quad(f, 0.4f, 0.05f, 0.6f, 0.95f, c);
                 ShapeBrush.Quad(f, 0.3f, 0.05f, 0.7f, 0.2f, Shade(c, 0.7f));
                 break;
+            case "cross":
+                // A bold X: a loss mark that cannot be read as health.
+                Strip(f, new Vector2(0.12f, 0.24f), new Vector2(0.24f, 0.12f), new Vector2(0.88f, 0.76f), new Vector2(0.76f, 0.88f), c);
+                Strip(f, new Vector2(0.76f, 0.12f), new Vector2(0.88f, 0.24f), new Vector2(0.24f, 0.88f), new Vector2(0.12f, 0.76f), c);
+                break;
             case "arrow":
                 ShapeBrush.Triangle(f.At(0.5f, 0.95f), f.At(0.1f, 0.45f), f.At(0.9f, 0.45f), c);
                 ShapeBrush.Quad(f, 0.35f, 0.05f, 0.65f, 0.5f, c);
@@ -123,6 +128,12 @@ public static class SpriteLibrary
         ShapeBrush.Triangle(f.At(0.12f, 0.66f), f.At(0.88f, 0.88f), f.At(0.32f, 0.88f), top);
         ShapeBrush.Triangle(f.At(0.68f, 0.1f), f.At(0.88f, 0.32f), f.At(0.88f, 0.88f), side);
         ShapeBrush.Triangle(f.At(0.68f, 0.1f), f.At(0.88f, 0.88f), f.At(0.68f, 0.66f), side);
+    }
+
+    private static void Strip(in QuadFrame f, Vector2 a, Vector2 b, Vector2 c2, Vector2 d, RlColor c)
+    {
+        ShapeBrush.Triangle(f.At(a), f.At(b), f.At(c2), c);
+        ShapeBrush.Triangle(f.At(a), f.At(c2), f.At(d), c);
     }
 
     private static void Bullet(in QuadFrame f, RlColor c)

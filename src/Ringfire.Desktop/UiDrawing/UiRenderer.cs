@@ -12,6 +12,7 @@ namespace Ringfire.Desktop.UiDrawing;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
+    private static readonly RlColor FocusColor = new(255, 213, 74, 255);
     private readonly FontSet _fonts;
     private readonly TextPainter _text;
     private readonly Vector2[] _corners = new Vector2[4];
@@ -22,6 +23,9 @@ public sealed class UiRenderer : IDisposable
         _fonts = FontSet.Load();
         _text = new TextPainter(_fonts);
     }
+
+    /// <summary>The loaded fonts (shared with other overlays).</summary>
+    public FontSet Fonts => _fonts;
 
     /// <summary>Draws the UI into the current target.</summary>
     public void Draw()
@@ -49,6 +53,11 @@ public sealed class UiRenderer : IDisposable
             {
                 case Image image:
                     DrawImage(image, frame, color);
+                    if (image.ShowsFocus)
+                    {
+                        FocusRing(frame);
+                    }
+
                     break;
                 case Text text:
                     var local = g.RectTransform.LocalRect.Width;
@@ -104,6 +113,20 @@ public sealed class UiRenderer : IDisposable
 
                 break;
         }
+    }
+
+    // A bright frame just outside the focused widget.
+    private static void FocusRing(in QuadFrame f)
+    {
+        var px = MathF.Max(3f, 9f * Canvas.CurrentScaleFactor);
+        var gap = px * 0.6f;
+        var w = MathF.Max(1f, f.Width);
+        var h = MathF.Max(1f, f.Height);
+        float u0 = -(gap + px) / w, u1 = -gap / w, v0 = -(gap + px) / h, v1 = -gap / h;
+        ShapeBrush.Quad(f, u0, v0, 1f - u0, v1, FocusColor);
+        ShapeBrush.Quad(f, u0, 1f - v1, 1f - u0, 1f - v0, FocusColor);
+        ShapeBrush.Quad(f, u0, v1, u1, 1f - v1, FocusColor);
+        ShapeBrush.Quad(f, 1f - u1, v1, 1f - u0, 1f - v1, FocusColor);
     }
 
     /// <summary>Frees the fonts.</summary>

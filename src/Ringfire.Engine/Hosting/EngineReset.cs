@@ -47,6 +47,7 @@ public static class EngineReset
         SceneManager.Reset();
         TemplateLibrary.Reset();
         Prefs.Reset();
+        StoreNotices.Reset();
         DataFolders.Reset();
         MainThreadQueue.Reset();
         WebRequests.Reset();

@@ -15,6 +15,7 @@ public static class InputState
     private static bool _mouseDown;
     private static bool _mouseUp;
     private static bool _pointerWasDown;
+    private static bool _claimed;
 
     /// <summary>Number of touches this frame.</summary>
     public static int TouchCount => _touchCount;
@@ -58,7 +59,13 @@ public static class InputState
         _mouseHeld = pressed;
         MousePosition = position;
 
-        if (pressed || _pointerWasDown)
+        if (_claimed)
+        {
+            // The release of a claimed press ends the claim; neither shows as a touch.
+            _claimed = pressed;
+            _touchCount = 0;
+        }
+        else if (pressed || _pointerWasDown)
         {
             TouchPhase phase;
             if (pressed && !_pointerWasDown)
@@ -86,6 +93,22 @@ public static class InputState
         _pointerWasDown = pressed;
     }
 
+    /// <summary>Whether the press in progress belongs to the UI (it landed on a widget).</summary>
+    public static bool PointerClaimed => _claimed;
+
+    /// <summary>
+    /// Hands the press in progress to the UI: until it is released the pointer is no touch, so the game's
+    /// joystick never sees a press that landed on a button. The mouse button state stays as it is.
+    /// </summary>
+    public static void ClaimPointer()
+    {
+        if (_mouseHeld)
+        {
+            _claimed = true;
+            _touchCount = 0;
+        }
+    }
+
     /// <summary>Feeds an explicit set of touches (for multi-finger scripts); the mouse is left as it is.</summary>
     public static void SetTouches(ReadOnlySpan<Touch> touches)
     {
@@ -99,7 +122,7 @@ public static class InputState
     internal static void Reset()
     {
         _touchCount = 0;
-        _mouseHeld = _mouseDown = _mouseUp = _pointerWasDown = false;
+        _mouseHeld = _mouseDown = _mouseUp = _pointerWasDown = _claimed = false;
         MousePosition = Vector2.Zero;
         TouchSupported = false;
     }

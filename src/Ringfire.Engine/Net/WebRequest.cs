@@ -8,6 +8,9 @@ namespace Ringfire.Engine.Net;
 /// One GET or POST with headers and a raw body. <see cref="Send"/> starts it on the thread pool; the result
 /// is applied and <see cref="Completed"/> raised on the main thread, when the host pumps its queue. Errors
 /// (bad address, no network, time-out, error status) end the request with an error text; nothing is thrown.
+/// What is read of an answer is bounded: a body past <see cref="MaxResponseBytes"/> ends the request with an
+/// error, an error status's body is read only as far as <see cref="ErrorExcerptBytes"/>, and redirects are
+/// never followed (a redirect is an error status), so no answer can send the request elsewhere.
 /// </summary>
 public sealed class WebRequest
 {
@@ -35,6 +38,15 @@ public sealed class WebRequest
 
     /// <summary>How long the request may take before it fails with a time-out.</summary>
     public TimeSpan Timeout { get; set; } = WebRequests.DefaultTimeout;
+
+    /// <summary>Largest answer body read; a longer one ends the request with an error.</summary>
+    public int MaxResponseBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>Whether a successful answer's body is left unread (the caller does not use it).</summary>
+    public bool DiscardResponse { get; set; }
+
+    /// <summary>How much of an error status's body is read, for the log.</summary>
+    public const int ErrorExcerptBytes = 1024;
 
     /// <summary>Whether the request has ended (set on the main thread).</summary>
     public bool IsDone { get; private set; }
@@ -116,16 +128,19 @@ public sealed class WebRequest
                 }
             }
 
-            using var response = await WebRequests.Client.SendAsync(message, cts.Token).ConfigureAwait(false);
+            // Headers first: the body is read here, bounded, never buffered whole by the client.
+            using var response = await WebRequests.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             code = (int)response.StatusCode;
-            text = await response.Content.ReadAsStringAsync(cts.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
-                result = WebRequestResult.Success;
-                error = "";
+                var (body, whole) = DiscardResponse ? ("", true) : await ReadBounded(response, MaxResponseBytes, cts.Token).ConfigureAwait(false);
+                text = body;
+                result = whole ? WebRequestResult.Success : WebRequestResult.ProtocolError;
+                error = whole ? "" : $"Response body larger than {MaxResponseBytes} bytes";
             }
             else
             {
+                (text, _) = await ReadBounded(response, ErrorExcerptBytes, cts.Token).ConfigureAwait(false);
                 result = WebRequestResult.ProtocolError;
                 error = $"HTTP/1.1 {code} {response.ReasonPhrase}";
             }
@@ -148,6 +163,28 @@ public sealed class WebRequest
         }
 
         MainThreadQueue.Post(() => Finish(generation, result, code, text, error));
+    }
+
+    // At most max bytes of the body as text, and whether that was all of it.
+    private static async Task<(string Text, bool Whole)> ReadBounded(HttpResponseMessage response, int max, CancellationToken token)
+    {
+        await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[Math.Min(max + 1, 64 * 1024)];
+        using var kept = new MemoryStream();
+        while (kept.Length <= max)
+        {
+            var n = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, max + 1 - kept.Length)), token).ConfigureAwait(false);
+            if (n == 0)
+            {
+                break;
+            }
+
+            kept.Write(buffer, 0, n);
+        }
+
+        var whole = kept.Length <= max;
+        var bytes = kept.GetBuffer().AsSpan(0, (int)Math.Min(kept.Length, max));
+        return (Encoding.UTF8.GetString(bytes), whole);
     }
 
     private void Finish(int generation, WebRequestResult result, int code, string text, string error)

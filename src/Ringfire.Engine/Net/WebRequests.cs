@@ -7,6 +7,10 @@ public static class WebRequests
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         ConnectTimeout = TimeSpan.FromSeconds(10),
+
+        // A redirect could lead past the https-or-loopback rule of the events; none is followed.
+        AllowAutoRedirect = false,
+        MaxResponseHeadersLength = 64,
     })
     {
         // Each request has its own time-out.
@@ -29,15 +33,4 @@ public static class WebRequests
 
     /// <summary>Puts the default time-out back.</summary>
     public static void Reset() => DefaultTimeout = TimeSpan.FromSeconds(30);
-
-    /// <summary>Whether an address may receive the game's event posts: https anywhere, http only to a loopback host.</summary>
-    public static bool IsAllowedEventEndpoint(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
-        {
-            return false;
-        }
-
-        return uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
-    }
 }

@@ -73,6 +73,95 @@ internal sealed class ContactFinder
 
     public int ContactCount => _contacts.Count;
 
+    /// <summary>True while the contacts of this step are being delivered: the grid then matches the world.</summary>
+    public bool Dispatching { get; private set; }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> the colliders of this step's grid on the layers of <paramref name="layerMask"/>
+    /// whose box, seen from above, comes within <paramref name="radius"/> of (x, z). Only valid while <see cref="Dispatching"/>.
+    /// </summary>
+    public void QueryCircle(float x, float z, float radius, int layerMask, List<Collider> results)
+    {
+        var layers = (uint)layerMask & _presentLayers;
+        var r2 = radius * radius;
+        while (layers != 0)
+        {
+            var l = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            if (_layerCount[l] == 0)
+            {
+                continue;
+            }
+
+            int x0 = Cell(x - radius - _maxExtX[l]), x1 = Cell(x + radius + _maxExtX[l]);
+            int z0 = Cell(z - radius - _maxExtZ[l]), z1 = Cell(z + radius + _maxExtZ[l]);
+            if (_dense)
+            {
+                var slot = _slotOf[l];
+                x0 = Math.Max(x0, _x0);
+                x1 = Math.Min(x1, _x0 + _width - 1);
+                z0 = Math.Max(z0, _z0);
+                z1 = Math.Min(z1, _z0 + _height - 1);
+                for (var cz = z0; cz <= z1 && x0 <= x1; cz++)
+                {
+                    var row = ((slot * _height) + (cz - _z0)) * _width;
+                    for (int q = _bucketStart[row + (x0 - _x0)], end = _bucketStart[row + (x1 - _x0) + 1]; q < end; q++)
+                    {
+                        AddIfNear(ref _sorted[q], x, z, r2, results);
+                    }
+                }
+            }
+            else if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) <= MaxLookupCells)
+            {
+                for (var cx = x0; cx <= x1; cx++)
+                {
+                    for (var cz = z0; cz <= z1; cz++)
+                    {
+                        var h = Hash(cx, cz, l);
+                        for (int q = _bucketStart[h], end = _bucketStart[h + 1]; q < end; q++)
+                        {
+                            ref var o = ref _sorted[q];
+                            if (o.CellX == cx && o.CellZ == cz && o.Layer == l)
+                            {
+                                AddIfNear(ref o, x, z, r2, results);
+                            }
+                        }
+                    }
+                }
+            }
+            else
+            {
+                for (var q = 0; q < _entryCount; q++)
+                {
+                    if (_sorted[q].Layer == l)
+                    {
+                        AddIfNear(ref _sorted[q], x, z, r2, results);
+                    }
+                }
+            }
+        }
+
+        for (var k = 0; k < _big.Count; k++)
+        {
+            var i = _big[k];
+            if ((layerMask & (1 << _boxes[i].Layer)) != 0)
+            {
+                var e = GridEntry.Of(i, in _boxes[i]);
+                AddIfNear(ref e, x, z, r2, results);
+            }
+        }
+    }
+
+    private void AddIfNear(ref GridEntry e, float x, float z, float r2, List<Collider> results)
+    {
+        var dx = x < e.MinX ? e.MinX - x : x > e.MaxX ? x - e.MaxX : 0f;
+        var dz = z < e.MinZ ? e.MinZ - z : z > e.MaxZ ? z - e.MaxZ : 0f;
+        if ((dx * dx) + (dz * dz) <= r2)
+        {
+            results.Add(_active[e.Collider]);
+        }
+    }
+
     public void Run(List<Collider> colliders, List<Collider> resetQueue)
     {
         _step++;
@@ -113,6 +202,7 @@ internal sealed class ContactFinder
         Array.Clear(_active);
         _activeCount = 0;
         _entryCount = 0;
+        Dispatching = false;
         CellSize = 2f;
     }
 
@@ -507,13 +597,21 @@ internal sealed class ContactFinder
 
     private void Dispatch()
     {
-        for (var k = 0; k < _begins.Count; k++)
+        Dispatching = true;
+        try
         {
-            var pair = _begins[k];
-            var a = _active[(int)(pair >> 32)];
-            var b = _active[(int)(pair & 0xFFFFFFFF)];
-            Notify(a, b);
-            Notify(b, a);
+            for (var k = 0; k < _begins.Count; k++)
+            {
+                var pair = _begins[k];
+                var a = _active[(int)(pair >> 32)];
+                var b = _active[(int)(pair & 0xFFFFFFFF)];
+                Notify(a, b);
+                Notify(b, a);
+            }
+        }
+        finally
+        {
+            Dispatching = false;
         }
     }
 

@@ -22,6 +22,8 @@ public static class PhysicsWorld
         return c != 0 ? c : a.Collider.Id.CompareTo(b.Collider.Id);
     };
 
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
     private static int _nextId;
     private static bool _hasRemoved;
 
@@ -117,6 +119,65 @@ public static class PhysicsWorld
         if (results.Count > 1)
         {
             results.Sort(ByDistance);
+        }
+
+        return results.Count;
+    }
+
+    /// <summary>
+    /// The colliders on the layers of <paramref name="layerMask"/> whose box, seen from above, comes within
+    /// <paramref name="radius"/> of <paramref name="point"/> on the floor plane, written into <paramref name="results"/>
+    /// (cleared first) in registration order; returns how many. Inside contact callbacks it reads the step's grid;
+    /// elsewhere it tests every collider.
+    /// </summary>
+    public static int OverlapCircle(Vector3 point, float radius, List<Collider> results, int layerMask = AllLayers)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!(radius >= 0f))
+        {
+            return 0;
+        }
+
+        if (Finder.Dispatching)
+        {
+            Finder.QueryCircle(point.X, point.Z, radius, layerMask, results);
+
+            // A callback may have switched colliders off since the grid was built.
+            var kept = 0;
+            for (var i = 0; i < results.Count; i++)
+            {
+                if (Candidate(results[i], layerMask))
+                {
+                    results[kept++] = results[i];
+                }
+            }
+
+            results.RemoveRange(kept, results.Count - kept);
+            if (results.Count > 1)
+            {
+                results.Sort(ById);
+            }
+
+            return results.Count;
+        }
+
+        var r2 = radius * radius;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (!Candidate(c, layerMask))
+            {
+                continue;
+            }
+
+            c.ComputeShape(WorldPose.Of(c.Transform), out var shape);
+            var dx = MathF.Max(0f, MathF.Abs(point.X - shape.Center.X) - shape.Extents.X);
+            var dz = MathF.Max(0f, MathF.Abs(point.Z - shape.Center.Z) - shape.Extents.Z);
+            if ((dx * dx) + (dz * dz) <= r2)
+            {
+                results.Add(c);
+            }
         }
 
         return results.Count;

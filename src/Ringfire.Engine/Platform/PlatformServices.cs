@@ -1,55 +1,43 @@
-using Ringfire.Engine.Platform.Fakes;
-
 namespace Ringfire.Engine.Platform;
 
 /// <summary>
-/// The implementations of every outside component in use. They start as the recording fakes (nothing leaves
-/// the process); the desktop host installs its working stand-ins once at start-up.
+/// The generic host services every game needs: device info, haptics, in-app review, the link opener. The
+/// host gives each one at start-up; reading one it left unset throws naming it. A reset forgets them.
 /// </summary>
 public static class PlatformServices
 {
-    /// <summary>The Java bridge.</summary>
-    public static IJavaBridge Java { get; set; } = new RecordingJavaBridge();
+    private static readonly ServiceSlot<IDeviceInfo> DeviceSlot = new("The device info service", "PlatformServices.Device");
+    private static readonly ServiceSlot<IHaptics> HapticsSlot = new("The haptics service", "PlatformServices.Haptics");
+    private static readonly ServiceSlot<IInAppReview> ReviewSlot = new("The in-app review service", "PlatformServices.Review");
+    private static readonly ServiceSlot<ILinkOpener> LinksSlot = new("The link opener", "PlatformServices.Links");
 
     /// <summary>Device and app information.</summary>
-    public static IDeviceInfo Device { get; set; } = new FakeDeviceInfo();
-
-    /// <summary>The ad mediation service.</summary>
-    public static IAdMediation Ads { get; set; } = new RecordingAdMediation();
-
-    /// <summary>The game analytics service.</summary>
-    public static IGameAnalytics Analytics { get; set; } = new RecordingGameAnalytics();
-
-    /// <summary>The social network SDK.</summary>
-    public static ISocialSdk Social { get; set; } = new RecordingSocialSdk();
-
-    /// <summary>The social network's ad network.</summary>
-    public static ISocialAdNetwork SocialAds { get; set; } = new RecordingSocialAdNetwork();
-
-    /// <summary>The install-attribution service.</summary>
-    public static IAttribution Attribution { get; set; } = new RecordingAttribution();
+    public static IDeviceInfo Device { get => DeviceSlot.Value; set => DeviceSlot.Value = value; }
 
     /// <summary>The haptics package.</summary>
-    public static IHaptics Haptics { get; set; } = new RecordingHaptics();
+    public static IHaptics Haptics { get => HapticsSlot.Value; set => HapticsSlot.Value = value; }
 
     /// <summary>The in-app review flow.</summary>
-    public static IInAppReview Review { get; set; } = new RecordingInAppReview();
+    public static IInAppReview Review { get => ReviewSlot.Value; set => ReviewSlot.Value = value; }
 
     /// <summary>The system's link handler.</summary>
-    public static ILinkOpener Links { get; set; } = new RecordingLinkOpener();
+    public static ILinkOpener Links { get => LinksSlot.Value; set => LinksSlot.Value = value; }
 
-    /// <summary>Puts fresh recording fakes back in every slot.</summary>
+    /// <summary>Adds a message for every service the host left unset.</summary>
+    public static void CheckMissing(List<string> missing)
+    {
+        DeviceSlot.Check(missing);
+        HapticsSlot.Check(missing);
+        ReviewSlot.Check(missing);
+        LinksSlot.Check(missing);
+    }
+
+    /// <summary>Forgets every service.</summary>
     public static void Reset()
     {
-        Java = new RecordingJavaBridge();
-        Device = new FakeDeviceInfo();
-        Ads = new RecordingAdMediation();
-        Analytics = new RecordingGameAnalytics();
-        Social = new RecordingSocialSdk();
-        SocialAds = new RecordingSocialAdNetwork();
-        Attribution = new RecordingAttribution();
-        Haptics = new RecordingHaptics();
-        Review = new RecordingInAppReview();
-        Links = new RecordingLinkOpener();
+        DeviceSlot.Clear();
+        HapticsSlot.Clear();
+        ReviewSlot.Clear();
+        LinksSlot.Clear();
     }
 }

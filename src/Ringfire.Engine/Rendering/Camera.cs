@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Rendering;
 
@@ -51,10 +52,16 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
-    /// <summary>Width over height; follows the screen unless set (see <see cref="ResetAspect"/>).</summary>
+    /// <summary>
+    /// The part of the screen the camera draws into, as fractions of the screen from the bottom left; the whole
+    /// screen by default. Screen points are still pixels of the whole screen; viewport points span this part.
+    /// </summary>
+    public Rect ViewportRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Width over height of the viewport; follows the screen unless set (see <see cref="ResetAspect"/>).</summary>
     public float Aspect
     {
-        get => _aspect ?? (Screen.Height > 0 ? Screen.Width / (float)Screen.Height : 1f);
+        get => _aspect ?? (Screen.Height > 0 && ViewportRect.Height > 0f ? Screen.Width * ViewportRect.Width / (Screen.Height * ViewportRect.Height) : 1f);
         set => _aspect = value;
     }
 
@@ -103,7 +110,8 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 position)
     {
         var v = WorldToViewportPoint(position);
-        return new Vector3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
+        var r = ViewportRect;
+        return new Vector3((r.X + (v.X * r.Width)) * PixelWidth, (r.Y + (v.Y * r.Height)) * PixelHeight, v.Z);
     }
 
     /// <summary>World point to the viewport (0..1 across the view, origin bottom left); z = distance in front.</summary>
@@ -119,14 +127,14 @@ public sealed class Camera : Behaviour
 
     /// <summary>Screen pixel (z = distance in front) to a world point.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
-        ViewportToWorldPoint(new Vector3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
+        ViewportToWorldPoint(new Vector3(ToViewportX(screen.X), ToViewportY(screen.Y), screen.Z));
 
     /// <summary>Viewport point (z = distance in front) to a world point.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
         Transform.Position + Vector3.Transform(ViewDirection(viewport.X, viewport.Y) * viewport.Z, Transform.Rotation);
 
     /// <summary>The ray from the near plane through a screen pixel.</summary>
-    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / PixelWidth, screen.Y / PixelHeight));
+    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(ToViewportX(screen.X), ToViewportY(screen.Y)));
 
     /// <summary>The ray from the near plane through a screen pixel (z is ignored).</summary>
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
@@ -152,6 +160,10 @@ public sealed class Camera : Behaviour
         All.Remove(this);
         base.OnRemoved();
     }
+
+    private float ToViewportX(float x) => ((x / PixelWidth) - ViewportRect.X) / ViewportRect.Width;
+
+    private float ToViewportY(float y) => ((y / PixelHeight) - ViewportRect.Y) / ViewportRect.Height;
 
     // View-space direction through a viewport point, with z = 1.
     private Vector3 ViewDirection(float vx, float vy)

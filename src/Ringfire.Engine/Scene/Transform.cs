@@ -99,6 +99,9 @@ public class Transform : Component
     /// <summary>The world direction of +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Makes room for <paramref name="count"/> children, so children added later (effects parented for a while) allocate nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Child at an index, in order.</summary>
     public Transform GetChild(int index) => _children[index];
 

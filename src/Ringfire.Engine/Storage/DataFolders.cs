@@ -5,18 +5,14 @@ namespace Ringfire.Engine.Storage;
 /// <summary>
 /// The per-user folders: <see cref="DataDir"/> for saves and settings, <see cref="StateDir"/> for logs and other
 /// state. Defaults follow the platform (XDG on Linux, %APPDATA% and %LOCALAPPDATA% on Windows, ~/Library on macOS);
-/// the desktop's <c>--data-dir</c> and then the environment variable <see cref="EnvVar"/> override both.
+/// the desktop's <c>--data-dir</c> and then the app's environment variable override both. The folder names
+/// come from the host (<see cref="UseApp"/>).
 /// </summary>
 public sealed class DataFolders
 {
-    /// <summary>The environment variable that moves every folder (tests, portable installs).</summary>
-    public const string EnvVar = "RINGFIRE_DATA_DIR";
-
-    /// <summary>The folder name under the platform's data folders.</summary>
-    public const string AppFolder = "ringfire";
-
     private static DataFolders? _current;
     private static string? _option;
+    private static AppName? _app;
 
     /// <summary>Folders given outright.</summary>
     public DataFolders(string dataDir, string stateDir)
@@ -32,7 +28,17 @@ public sealed class DataFolders
     public string StateDir { get; }
 
     /// <summary>The folders of this process: the option, else the environment variable, else the platform's.</summary>
-    public static DataFolders Current => _current ??= Resolve(_option, Environment.GetEnvironmentVariable, Platform(), Home());
+    public static DataFolders Current => _current ??= Resolve(App, _option, Environment.GetEnvironmentVariable, Platform(), Home());
+
+    /// <summary>The names the host gave; reading them before the host did is an error that says so.</summary>
+    public static AppName App => _app ?? throw new InvalidOperationException("The app's name is not set: the host must give it (DataFolders.UseApp) before the data folders are used");
+
+    /// <summary>The host gives the app's folder names once at start-up.</summary>
+    public static void UseApp(AppName app)
+    {
+        _app = app ?? throw new ArgumentNullException(nameof(app));
+        _current = null;
+    }
 
     /// <summary>Sets the <c>--data-dir</c> option (null to clear); takes effect at the next <see cref="Current"/>.</summary>
     public static void SetOverride(string? dataDir)
@@ -41,11 +47,12 @@ public sealed class DataFolders
         _current = null;
     }
 
-    /// <summary>Works out the folders from an option, an environment reader, a platform and a home folder.</summary>
-    public static DataFolders Resolve(string? option, Func<string, string?> env, OSPlatform platform, string home)
+    /// <summary>Works out the folders of an app from an option, an environment reader, a platform and a home folder.</summary>
+    public static DataFolders Resolve(AppName app, string? option, Func<string, string?> env, OSPlatform platform, string home)
     {
+        ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(env);
-        var chosen = !string.IsNullOrWhiteSpace(option) ? option : env(EnvVar);
+        var chosen = !string.IsNullOrWhiteSpace(option) ? option : env(app.DataDirVariable);
         if (!string.IsNullOrWhiteSpace(chosen))
         {
             var root = Path.GetFullPath(chosen);
@@ -56,19 +63,19 @@ public sealed class DataFolders
         {
             var roaming = NonEmpty(env("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming");
             var local = NonEmpty(env("LOCALAPPDATA")) ?? Path.Combine(home, "AppData", "Local");
-            return new DataFolders(Path.Combine(roaming, "Ringfire"), Path.Combine(local, "Ringfire"));
+            return new DataFolders(Path.Combine(roaming, app.Folder), Path.Combine(local, app.Folder));
         }
 
         if (platform == OSPlatform.OSX)
         {
             var library = Path.Combine(home, "Library");
-            return new DataFolders(Path.Combine(library, "Application Support", "Ringfire"), Path.Combine(library, "Logs", "Ringfire"));
+            return new DataFolders(Path.Combine(library, "Application Support", app.Folder), Path.Combine(library, "Logs", app.Folder));
         }
 
         // XDG: relative values are invalid and ignored.
         var data = Absolute(env("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share");
         var state = Absolute(env("XDG_STATE_HOME")) ?? Path.Combine(home, ".local", "state");
-        return new DataFolders(Path.Combine(data, AppFolder), Path.Combine(state, AppFolder));
+        return new DataFolders(Path.Combine(data, app.LinuxFolder), Path.Combine(state, app.LinuxFolder));
     }
 
     /// <summary>Creates both folders (and their parents) when missing.</summary>
@@ -86,6 +93,7 @@ public sealed class DataFolders
     {
         _current = null;
         _option = null;
+        _app = null;
     }
 
     private static OSPlatform Platform() =>

@@ -9,10 +9,16 @@ namespace Ringfire.Engine.Storage;
 /// new store goes to a temporary file in the same folder, is flushed to disk and then renamed over the old one,
 /// whose last good version is kept as <c>&lt;name&gt;.bak</c>. A store that cannot be read is moved aside as
 /// <c>&lt;name&gt;.corrupt-&lt;UTC time&gt;</c> (never deleted); then the backup is used, or a new store.
+/// Members are read one by one: one this build cannot read is kept as it stands and written back, and a member
+/// that is damaged or missing in the store is taken from the backup when the backup has it.
 /// </summary>
 public sealed class FilePrefsBackend : IPrefsBackend
 {
+    /// <summary>Largest store file read; a bigger one is treated as unreadable.</summary>
+    public const long MaxBytes = 8L * 1024 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    private List<KeptMember> _kept = [];
 
     /// <summary>A store kept in <paramref name="filePath"/>.</summary>
     public FilePrefsBackend(string filePath)
@@ -33,6 +39,15 @@ public sealed class FilePrefsBackend : IPrefsBackend
     /// <summary>Clock of the corrupt-file names; tests may fix it.</summary>
     public Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
+    /// <summary>
+    /// Whether a read value is one the game can use (for example a progress record that parses); a value that
+    /// is not counts as damaged and is taken from the backup when the backup has a usable one. Null: any value.
+    /// </summary>
+    public Func<string, PrefValue, bool>? IsUsable { get; set; }
+
+    /// <summary>The members of the last load that this build could not read; written back on every save.</summary>
+    public IReadOnlyList<KeptMember> KeptMembers => _kept;
+
     /// <summary>The store in the per-user data folder.</summary>
     public static FilePrefsBackend ForCurrentUser() => new(DataFolders.Current.PrefsFile);
 
@@ -42,9 +57,21 @@ public sealed class FilePrefsBackend : IPrefsBackend
         var folder = Path.GetDirectoryName(FilePath)!;
         Directory.CreateDirectory(folder);
         var name = Path.GetFileName(FilePath);
+        var backupName = Path.GetFileName(BackupPath);
 
-        if (TryRead(FilePath, out var values, out var problem))
+        var main = TryRead(FilePath, out var problem);
+        var backup = TryRead(BackupPath, out var backupProblem);
+        if (main != null)
         {
+            var values = Usable(main);
+            var restored = backup == null ? [] : Fill(values, Usable(backup));
+            if (restored.Count > 0)
+            {
+                var copy = MoveAside(FilePath, copy: true);
+                Log.Info($"The preference store {name} has unreadable or missing members ({LogText.Outside(string.Join(", ", restored))}); they were restored from its backup {backupName}; {Kept(copy)}.");
+            }
+
+            _kept = main.Kept;
             return values;
         }
 
@@ -53,20 +80,21 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             var aside = MoveAside(FilePath);
             movedAside = true;
-            Log.Info($"The preference store {name} is unreadable ({problem}); {Kept(aside)}.");
+            Log.Info($"The preference store {name} is unreadable ({LogText.Outside(problem)}); {Kept(aside)}.");
         }
 
-        if (TryRead(BackupPath, out values, out var backupProblem))
+        if (backup != null)
         {
-            Log.Info($"The preference store was restored from its backup {Path.GetFileName(BackupPath)}.");
-            return values;
+            Log.Info($"The preference store was restored from its backup {backupName}.");
+            _kept = backup.Kept;
+            return Usable(backup);
         }
 
         if (backupProblem != null)
         {
             var aside = MoveAside(BackupPath);
             movedAside = true;
-            Log.Info($"The preference store backup {Path.GetFileName(BackupPath)} is unreadable ({backupProblem}); {Kept(aside)}.");
+            Log.Info($"The preference store backup {backupName} is unreadable ({LogText.Outside(backupProblem)}); {Kept(aside)}.");
         }
 
         if (movedAside)
@@ -74,6 +102,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             Log.Info("Starting from a new preference store.");
         }
 
+        _kept = [];
         return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
     }
 
@@ -82,7 +111,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
     {
         ArgumentNullException.ThrowIfNull(values);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var bytes = Serialize(values);
+        var bytes = Serialize(values, _kept);
         try
         {
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
@@ -109,9 +138,13 @@ public sealed class FilePrefsBackend : IPrefsBackend
     }
 
     /// <summary>The file's text for a store.</summary>
-    public static byte[] Serialize(IReadOnlyDictionary<string, PrefValue> values)
+    public static byte[] Serialize(IReadOnlyDictionary<string, PrefValue> values) => Serialize(values, []);
+
+    /// <summary>The file's text for a store and the members kept from the file it was read from.</summary>
+    public static byte[] Serialize(IReadOnlyDictionary<string, PrefValue> values, IReadOnlyList<KeptMember> kept)
     {
         ArgumentNullException.ThrowIfNull(values);
+        ArgumentNullException.ThrowIfNull(kept);
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, WriterOptions))
         {
@@ -131,6 +164,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             w.WriteEndObject();
         }
 
+        AppendKept(ms, values, kept);
         ms.WriteByte((byte)'\n');
         return ms.ToArray();
     }
@@ -138,68 +172,118 @@ public sealed class FilePrefsBackend : IPrefsBackend
     /// <summary>Parses a store's text; false with the reason when it is not a store.</summary>
     public static bool TryParse(string text, out Dictionary<string, PrefValue> values, out string? problem)
     {
-        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        try
+        var store = StoreText.Parse(Encoding.UTF8.GetBytes(text ?? ""), out problem);
+        values = store?.Values ?? new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        return store != null;
+    }
+
+    // Kept members go before the closing brace, as they stood; a value set since then replaces its member.
+    private static void AppendKept(MemoryStream ms, IReadOnlyDictionary<string, PrefValue> values, IReadOnlyList<KeptMember> kept)
+    {
+        var first = true;
+        foreach (var member in kept)
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            if (member.Name != null && values.ContainsKey(member.Name))
             {
-                problem = "the file does not hold a JSON object";
-                return false;
+                continue;
             }
 
-            foreach (var p in doc.RootElement.EnumerateObject())
+            if (first)
             {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        values[p.Name] = PrefValue.FromText(p.Value.GetString()!);
-                        break;
-                    case JsonValueKind.Number when p.Value.TryGetInt32(out var i):
-                        values[p.Name] = PrefValue.FromInt(i);
-                        break;
-                    default:
-                        problem = $"the value of \"{p.Name}\" is neither a text nor a 32-bit integer";
-                        return false;
-                }
+                ms.SetLength(ms.Length - 1); // the closing brace
+                Write(ms, values.Count == 0 ? "\n" : ",\n");
+                first = false;
+            }
+            else
+            {
+                Write(ms, ",\n");
             }
 
-            problem = null;
-            return true;
+            Write(ms, "  \"");
+            ms.Write(member.RawName);
+            Write(ms, "\": ");
+            ms.Write(member.RawValue);
         }
-        catch (JsonException e)
+
+        if (!first)
         {
-            problem = "not valid JSON: " + e.Message;
-            return false;
+            Write(ms, "\n}");
         }
     }
 
-    // False with a null problem when the file does not exist.
-    private static bool TryRead(string path, out Dictionary<string, PrefValue> values, out string? problem)
+    private static void Write(MemoryStream ms, string ascii) => ms.Write(Encoding.ASCII.GetBytes(ascii));
+
+    // The usable values of a read store; the others join its kept members.
+    private Dictionary<string, PrefValue> Usable(StoreText store)
     {
-        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        if (IsUsable == null)
         {
-            problem = null;
-            return false;
+            return store.Values;
         }
 
-        string text;
+        var usable = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var (key, value) in store.Values)
+        {
+            if (IsUsable(key, value))
+            {
+                usable[key] = value;
+            }
+            else
+            {
+                store.Kept.Add(new KeptMember(key, JsonEncodedText.Encode(key).EncodedUtf8Bytes.ToArray(), Encoded(value)));
+            }
+        }
+
+        return usable;
+    }
+
+    private static byte[] Encoded(PrefValue value) => value.IsInt
+        ? Encoding.ASCII.GetBytes(value.Int.ToString(CultureInfo.InvariantCulture))
+        : [.. "\""u8, .. JsonEncodedText.Encode(value.Text ?? "").EncodedUtf8Bytes, .. "\""u8];
+
+    // The store never drops a key, so one the backup has and the store lacks was lost to damage.
+    private static List<string> Fill(Dictionary<string, PrefValue> values, Dictionary<string, PrefValue> backup)
+    {
+        var restored = new List<string>();
+        foreach (var (key, value) in backup)
+        {
+            if (values.TryAdd(key, value))
+            {
+                restored.Add(key);
+            }
+        }
+
+        return restored;
+    }
+
+    // Null with a null problem when the file does not exist.
+    private static StoreText? TryRead(string path, out string? problem)
+    {
+        problem = null;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                return null;
+            }
+
+            if (info.Length > MaxBytes)
+            {
+                problem = $"the file is larger than {MaxBytes / (1024 * 1024)} MB";
+                return null;
+            }
+
+            return StoreText.Parse(File.ReadAllBytes(path), out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = "cannot be read: " + e.Message;
-            return false;
+            return null;
         }
-
-        return TryParse(text, out values, out problem);
     }
 
-    // The new name, or null when the file cannot be moved (it then stays where it is, untouched).
-    private string? MoveAside(string path)
+    private string AsideName(string path)
     {
         var stamp = UtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = path + ".corrupt-" + stamp;
@@ -208,14 +292,30 @@ public sealed class FilePrefsBackend : IPrefsBackend
             target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
+        return target;
+    }
+
+    // The new name, or null when the file cannot be moved (it then stays where it is, untouched). A copy is
+    // left of a store about to be mended, for whoever looks into it.
+    private string? MoveAside(string path, bool copy = false)
+    {
+        var target = AsideName(path);
         try
         {
-            File.Move(path, target);
+            if (copy)
+            {
+                File.Copy(path, target);
+            }
+            else
+            {
+                File.Move(path, target);
+            }
+
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"Could not move {Path.GetFileName(path)} aside: {e.Message}");
+            Log.Info($"Could not {(copy ? "copy" : "move")} {Path.GetFileName(path)} aside: {e.Message}");
             return null;
         }
     }

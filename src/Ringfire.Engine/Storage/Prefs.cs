@@ -34,7 +34,7 @@ public static class Prefs
     /// <summary>Stores an integer (in memory until <see cref="Save"/>).</summary>
     public static void SetInt(string key, int value) => _values[key] = PrefValue.FromInt(value);
 
-    /// <summary>Writes the store to the backend; false (and a log line) when the write failed.</summary>
+    /// <summary>Writes the store to the backend (or hands it to a background writer); false (and a log line) when the write failed.</summary>
     public static bool Save()
     {
         try
@@ -42,14 +42,10 @@ public static class Prefs
             _backend.Save(_values);
             return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"Could not save the preference store: {e.Message}");
-            return false;
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Info($"Could not save the preference store: {e.Message}");
+            Log.Warning($"Could not save the preference store: {e.Message}");
+            StoreNotices.Report("prefs", QueuedPrefsBackend.FailureNotice);
             return false;
         }
     }

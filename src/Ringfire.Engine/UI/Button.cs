@@ -6,14 +6,21 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Raised on each click.</summary>
     public event Action? OnClick;
 
+    /// <summary>Clicks taken by any button since the process began (listeners compare it frame to frame).</summary>
+    public static int ClickCount { get; private set; }
+
     /// <summary>Clicks the button from code, as a player would (ignored when not interactable).</summary>
     public void Click()
     {
         if (Interactable && IsActiveAndEnabled)
         {
+            ClickCount++;
             OnClick?.Invoke();
         }
     }
+
+    /// <inheritdoc />
+    public override void Submit() => Click();
 
     /// <inheritdoc />
     public void OnPointerClick(PointerEventData eventData) => Click();

@@ -70,9 +70,14 @@ public static class EventSystem
     {
         ReadPointer(out var position, out var down);
         var hit = Raycast(position)?.GameObject;
+        var moved = position != Data.Position;
         Data.Delta = _held ? position - Data.Position : Vector2.Zero;
         Data.Position = position;
         Data.PointerCurrentRaycast = hit;
+        if (moved || (down && !_held))
+        {
+            UiFocus.FollowPointer(hit);
+        }
 
         if (down && !_held)
         {
@@ -86,10 +91,13 @@ public static class EventSystem
         {
             Release(hit);
         }
+
+        UiFocus.Refresh();
     }
 
     internal static void Reset()
     {
+        UiFocus.Reset();
         Data.Clear();
         _held = false;
         _pressHit = _downTarget = _clickTarget = _dragTarget = null;
@@ -106,6 +114,13 @@ public static class EventSystem
         _downTarget = FindHandler<IPointerDownHandler>(hit);
         _clickTarget = FindHandler<IPointerClickHandler>(hit);
         _dragTarget = FindHandler<IDragHandler>(hit);
+
+        // A press on a button (or any widget) is the widget's alone: the game's touches do not see it.
+        if (FindHandler<Selectable>(hit) != null)
+        {
+            InputState.ClaimPointer();
+        }
+
         if (_downTarget != null)
         {
             Send<IPointerDownHandler>(_downTarget);

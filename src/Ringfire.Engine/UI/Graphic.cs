@@ -36,5 +36,8 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    /// <summary>Whether the selectable this graphic shows holds the keyboard and gamepad focus.</summary>
+    public bool ShowsFocus => TintSource is { IsDestroyed: false, IsFocused: true };
+
     internal Selectable? TintSource { get; set; }
 }

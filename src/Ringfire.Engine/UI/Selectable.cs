@@ -53,6 +53,20 @@ public abstract class Selectable : Scene.Behaviour, IPointerDownHandler, IPointe
     /// <summary>Whether a press that began on the widget is held.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether keys and gamepad can move the focus here (false for things pressed only on purpose).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Whether the widget holds the keyboard and gamepad focus (it is drawn highlighted).</summary>
+    public bool IsFocused { get; internal set; }
+
+    /// <summary>Presses the widget from the keyboard or a gamepad; nothing in the base.</summary>
+    public virtual void Submit()
+    {
+    }
+
+    /// <summary>Takes a left or right step on the widget itself (a slider's value); false when it does not.</summary>
+    public virtual bool Adjust(NavAction action) => false;
+
     /// <summary>The tint for the current state.</summary>
     public Color CurrentTint => !_interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
@@ -72,5 +86,6 @@ public abstract class Selectable : Scene.Behaviour, IPointerDownHandler, IPointe
     protected internal override void OnDisable()
     {
         IsPressed = false;
+        IsFocused = false;
     }
 }

@@ -90,6 +90,22 @@ public sealed class Slider : Selectable, IDragHandler
         }
     }
 
+    /// <summary>How far one left or right key moves the value, as a share of the range.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    /// <inheritdoc />
+    public override bool Adjust(NavAction action)
+    {
+        if (action is not (NavAction.Left or NavAction.Right) || !Interactable)
+        {
+            return false;
+        }
+
+        var step = (_max - _min) * KeyStep * (action == NavAction.Right ? 1f : -1f);
+        Value = _value + step;
+        return true;
+    }
+
     /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float value)
     {

@@ -44,9 +44,12 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     }
 
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Submit();
+
+    /// <inheritdoc />
+    public override void Submit()
     {
-        if (Interactable)
+        if (Interactable && IsActiveAndEnabled)
         {
             IsOn = !IsOn;
         }

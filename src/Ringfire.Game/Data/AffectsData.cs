@@ -4,6 +4,7 @@ namespace Ringfire.Game.Data;
 public sealed class AffectsData
 {
     /// <summary>Card id, listed by the task table.</summary>
+    [PlayRange(0, int.MaxValue)]
     public int id;
 
     /// <summary>The card's effects, applied in order.</summary>

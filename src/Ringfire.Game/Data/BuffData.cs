@@ -9,12 +9,15 @@ public sealed class BuffData
     public BuffType Type = BuffType.None;
 
     /// <summary>Duration in seconds.</summary>
+    [PlayRange(0, 3600)]
     public float lastTime = 1f;
 
     /// <summary>Frost: speed factor; Tear: HP change per trigger.</summary>
+    [PlayRange(-1_000_000, 1_000_000)]
     public float buffValue = 1f;
 
     /// <summary>Tear: seconds between two HP changes.</summary>
+    [PlayRange(0.01, 3600)]
     public float triggerTime = 0.1f;
 
     /// <summary>Name of an effect template in the effect pool; empty for none.</summary>

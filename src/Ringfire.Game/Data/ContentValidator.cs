@@ -10,11 +10,14 @@ public static class ContentValidator
     public static readonly string[] TableNames =
         [nameof(GameDataObj), nameof(LevelDataObj), nameof(TaskDataObj), nameof(WeaponDataObj), nameof(WeaponAffectDataObj)];
 
-    /// <summary>The shipped tables (<c>assets/data</c>).</summary>
-    public static ContentReport ValidateShipped() => ValidateDirectory(Path.Combine(Assets.Root, "data"));
+    /// <summary>The shipped tables (<c>assets/data</c>); see <see cref="ValidateDirectory"/> for <paramref name="isTemplate"/>.</summary>
+    public static ContentReport ValidateShipped(Func<string, bool>? isTemplate = null) => ValidateDirectory(Path.Combine(Assets.Root, "data"), isTemplate);
 
-    /// <summary>Every table of a folder of <c>&lt;Name&gt;.json</c> files.</summary>
-    public static ContentReport ValidateDirectory(string dataDir)
+    /// <summary>
+    /// Every table of a folder of <c>&lt;Name&gt;.json</c> files. With <paramref name="isTemplate"/> (whether a
+    /// template of that name is registered) the soldier templates of the squad are checked too.
+    /// </summary>
+    public static ContentReport ValidateDirectory(string dataDir, Func<string, bool>? isTemplate = null)
     {
         var report = new ContentReport();
         if (!Directory.Exists(dataDir))
@@ -54,6 +57,17 @@ public static class ContentValidator
         }
 
         CrossCheck(taskFile, game, level, rows, weapon, cards, report);
+        if (game?.SquadDatas != null && isTemplate != null)
+        {
+            for (var i = 0; i < game.SquadDatas.Length; i++)
+            {
+                if (game.SquadDatas[i] is { Template: { Length: > 0 } name } && !isTemplate(name))
+                {
+                    report.Add("GameDataObj.json", $"SquadDatas[{i}]", nameof(SquadData.Template), $"'{name}' names no soldier template of the game");
+                }
+            }
+        }
+
         return report;
     }
 

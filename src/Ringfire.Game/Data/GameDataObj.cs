@@ -1,43 +1,50 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Data;
 
 /// <summary>Global tuning values, the squad layout and the monster stats ("GameDataObj").</summary>
 public sealed class GameDataObj : IContentTable
 {
-    private static GameDataObj? _Inst;
+    private static readonly TableSlot<GameDataObj> Slot = new();
 
     /// <summary>Shows each soldier's aiming sector for tuning.</summary>
     public bool IsTest;
 
     /// <summary>The player actor's move speed.</summary>
+    [PlayRange(0, 100)]
     public float PlayerMoveSpeed = 4f;
 
     /// <summary>Floor scroll speed with no monster on the field; also the pick-ups' speed.</summary>
+    [PlayRange(0, 100)]
     public float MapMoveSpeed = 4f;
 
     /// <summary>Floor scroll speed while monsters are on the field.</summary>
+    [PlayRange(0, 100)]
     public float OnFightMapMoveSpeed;
 
     /// <summary>How fast the squad turns toward the joystick angle.</summary>
+    [PlayRange(0.01, 100)]
     public float SquadRotateSpeed = 4f;
 
     /// <summary>Spacing between the pick-ups of one drop.</summary>
+    [PlayRange(0, 100)]
     public float RewardDis = 3f;
 
     /// <summary>Nothing reads it.</summary>
+    [PlayRange(0, 1000)]
     public float MonsterRefreshRange = 6f;
 
     /// <summary>Nothing reads it.</summary>
+    [PlayRange(0, 1000)]
     public float Sensitivity = 1.5f;
 
     /// <summary>When false, won runs do not add to the stored weapon levels.</summary>
     public bool WeaponUpLv = true;
 
     /// <summary>An interstitial follows every this-many chosen cards (1 or -1: every card; 0: never).</summary>
+    [PlayRange(-1000, 1000)]
     public int GerRewardNumToPlayInter = 3;
 
     /// <summary>The player's health at the start of a run.</summary>
+    [PlayRange(1, 1_000_000)]
     public int InitHp = 3;
 
     /// <summary>The squad formation's slots, in order.</summary>
@@ -46,13 +53,11 @@ public sealed class GameDataObj : IContentTable
     /// <summary>One row per monster kind.</summary>
     public MonsterData[] MonsterDats = [];
 
-    static GameDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static GameDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<GameDataObj>(nameof(GameDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>The first row of that kind, or null.</summary>
@@ -79,6 +84,8 @@ public sealed class GameDataObj : IContentTable
             return;
         }
 
+        PlayRanges.Check(file, "asset", this, report);
+
         for (var i = 0; i < SquadDatas.Length; i++)
         {
             var s = SquadDatas[i];
@@ -98,6 +105,8 @@ public sealed class GameDataObj : IContentTable
             {
                 report.Add(file, row, nameof(SquadData.Weapon), $"{(int)s.Weapon} is not a weapon type");
             }
+
+            PlayRanges.Check(file, row, s, report);
         }
 
         for (var i = 0; i < MonsterDats.Length; i++)
@@ -113,8 +122,8 @@ public sealed class GameDataObj : IContentTable
             {
                 report.Add(file, $"MonsterDats[{i}]", nameof(MonsterData.Type), $"{(int)m.Type} is not a monster kind");
             }
+
+            PlayRanges.Check(file, $"monster {m.Type} (MonsterDats[{i}])", m, report);
         }
     }
-
-    internal static void Reset() => _Inst = null;
 }

@@ -4,6 +4,7 @@ namespace Ringfire.Game.Data;
 public sealed class LeveLData
 {
     /// <summary>Stage number.</summary>
+    [PlayRange(0, int.MaxValue)]
     public int Lv = 1;
 
     /// <summary>Task rows in the older format; nothing reads them.</summary>

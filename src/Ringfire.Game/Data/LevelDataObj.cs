@@ -1,22 +1,18 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Data;
 
 /// <summary>One row per stage ("LevelDataObj"); the row count is the number of stages.</summary>
 public sealed class LevelDataObj : IContentTable
 {
-    private static LevelDataObj? _Inst;
+    private static readonly TableSlot<LevelDataObj> Slot = new(StageRule.Reset);
 
     /// <summary>One row per stage.</summary>
     public LeveLData[] LeveLDatas = [];
 
-    static LevelDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static LevelDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<LevelDataObj>(nameof(LevelDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>The number of stages.</summary>
@@ -37,16 +33,23 @@ public sealed class LevelDataObj : IContentTable
 
         for (var i = 0; i < LeveLDatas.Length; i++)
         {
-            if (LeveLDatas[i] == null)
+            var row = $"LeveLDatas[{i}]";
+            if (LeveLDatas[i] is not { } stage)
             {
-                report.Add(file, $"LeveLDatas[{i}]", "row", "is null");
+                report.Add(file, row, "row", "is null");
+                continue;
+            }
+
+            PlayRanges.Check(file, row, stage, report);
+            for (var j = 0; j < (stage.CMDatas?.Count ?? 0); j++)
+            {
+                var cm = stage.CMDatas![j];
+                PlayRanges.Check(file, row, cm, report, $"CMDatas[{j}].");
+                for (var k = 0; k < (cm?.nums?.Count ?? 0); k++)
+                {
+                    PlayRanges.Check(file, row, cm!.nums[k], report, $"CMDatas[{j}].nums[{k}].");
+                }
             }
         }
-    }
-
-    internal static void Reset()
-    {
-        _Inst = null;
-        StageRule.Reset();
     }
 }

@@ -62,6 +62,13 @@ public static class PlayInfoReader
             info.buyProducts ??= [];
             info.shopUsed ??= string.Empty;
             info.WeaponLvs ??= string.Empty;
+
+            // Stages count from 1; a damaged record would show and play a stage that does not exist.
+            if (info.levelIndex < 1)
+            {
+                Log.Info($"The stored stage {info.levelIndex} is below 1; it was set to 1.");
+                info.levelIndex = 1;
+            }
         }
 
         return info;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Storage;
+using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.Data;
 
@@ -22,8 +23,8 @@ public sealed class PlayerData
     {
     }
 
-    /// <summary>The app version, the key of the per-version A/B state; the host sets it before first use.</summary>
-    public static string AppVersion { get; set; } = "1.2";
+    /// <summary>The app version, the key of the per-version A/B state: the game's version unless a test sets another.</summary>
+    public static string AppVersion { get; set; } = GameVersion.Text;
 
     /// <summary>The single instance; loads the record on first use.</summary>
     public static PlayerData Instance
@@ -226,7 +227,7 @@ public sealed class PlayerData
             return;
         }
 
-        SetWeaponLv(type, GetWeaponLv(type) + lv);
+        SetWeaponLv(type, LevelMath.Add(GetWeaponLv(type), lv));
         Save();
     }
 
@@ -266,6 +267,6 @@ public sealed class PlayerData
     internal static void Reset()
     {
         instance = null;
-        AppVersion = "1.2";
+        AppVersion = GameVersion.Text;
     }
 }

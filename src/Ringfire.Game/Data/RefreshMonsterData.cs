@@ -7,11 +7,13 @@ public sealed class RefreshMonsterData
     public MonsterDir dir;
 
     /// <summary>Monsters in the group.</summary>
+    [PlayRange(0, SpawnGroup.LRNums, Label = "count")]
     public int nums;
 
     /// <summary>The kind of monster.</summary>
     public MonsterType MonsterLv;
 
     /// <summary>Delay in ms after the task starts spawning.</summary>
+    [PlayRange(0, 3_600_000, Label = "delay")]
     public int CreateT;
 }

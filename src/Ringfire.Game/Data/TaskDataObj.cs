@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Resources;
 
 namespace Ringfire.Game.Data;
@@ -7,7 +6,7 @@ namespace Ringfire.Game.Data;
 /// <summary>The level task table ("TaskDataObj"): its rows are JSON text in <see cref="LevelTaskAsset"/>.</summary>
 public sealed class TaskDataObj : IContentTable
 {
-    private static TaskDataObj? _Inst;
+    private static readonly TableSlot<TaskDataObj> Slot = new();
 
     /// <summary>The JSON text of all task rows.</summary>
     public TextAsset? LevelTaskAsset;
@@ -15,13 +14,11 @@ public sealed class TaskDataObj : IContentTable
     /// <summary>The parsed rows, in text order.</summary>
     public List<LevelTaskData> LevelTaskDatas = [];
 
-    static TaskDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static TaskDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<TaskDataObj>(nameof(TaskDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>Parses the task table afresh (once per run); a row that does not parse is an error naming the file.</summary>
@@ -111,6 +108,4 @@ public sealed class TaskDataObj : IContentTable
             TaskTableChecks.CheckRows(taskFile, rows, report);
         }
     }
-
-    internal static void Reset() => _Inst = null;
 }

@@ -39,8 +39,15 @@ public static class TaskTableChecks
                     if (CheckGroups(file, RowName(row), row, report))
                     {
                         row.Init();
-                        rows.Add(row);
                     }
+                    else
+                    {
+                        // The row stays in for the checks across rows (links, levels), without its groups, so
+                        // its one fault is not echoed as a missing task elsewhere.
+                        KeepForCrossChecks(row);
+                    }
+
+                    rows.Add(row);
                 }
                 catch (JsonException e)
                 {
@@ -72,29 +79,22 @@ public static class TaskTableChecks
 
         foreach (var (stage, list) in stages)
         {
-            if (stage < 1)
-            {
-                report.Add(file, RowName(list[0]), nameof(LevelTaskData.stage), $"stages count from 1, is {stage}");
-            }
-
             CheckLevels(file, stage, list, report);
             CheckLinks(file, list, report);
         }
 
         foreach (var row in rows)
         {
+            PlayRanges.Check(file, RowName(row), row, report);
             for (var i = 0; i < row.monsterDatas.Count; i++)
             {
                 var g = row.monsterDatas[i];
                 var points = SpawnGroup.PointCount(g.dir);
-                if (g.nums > points)
+                PlayRanges.Check(file, RowName(row), g, report, $"nums[{i}] \"{row.nums[i]}\" ");
+                if (g.nums > points && points < SpawnGroup.LRNums)
                 {
+                    // Past the widest side the range above has said it.
                     report.Add(file, RowName(row), $"nums[{i}]", $"\"{row.nums[i]}\" spawns {g.nums} monsters on side {g.dir}, which has only {points} spawn points");
-                }
-
-                if (g.nums < 0)
-                {
-                    report.Add(file, RowName(row), $"nums[{i}]", $"\"{row.nums[i]}\" has a negative count");
                 }
             }
         }
@@ -134,15 +134,23 @@ public static class TaskTableChecks
         return ok;
     }
 
+    private static void KeepForCrossChecks(LevelTaskData row)
+    {
+        row.nums ??= [];
+        row.levelitemsdataids ??= [];
+        row.linkid ??= [];
+        row.monsterDatas = [];
+    }
+
     private static void CheckLevels(string file, int stage, List<LevelTaskData> list, ContentReport report)
     {
         var max = 0;
         var levels = new HashSet<int>();
         foreach (var row in list)
         {
+            // Levels below 1 are reported with the row's ranges.
             if (row.tasklevel < 1)
             {
-                report.Add(file, RowName(row), nameof(LevelTaskData.tasklevel), $"levels count from 1, is {row.tasklevel}");
                 continue;
             }
 

@@ -10,6 +10,7 @@ public sealed class WeaponAffectData
     public EnumWeaponProperty weaponProperty;
 
     /// <summary>Amount added.</summary>
+    [PlayRange(-1000, 1000)]
     public int Lv;
 
     /// <summary>True: raise the weapon's run level; false: raise the property.</summary>

@@ -1,22 +1,18 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Data;
 
 /// <summary>All upgrade cards ("WeaponAffectDataObj").</summary>
 public sealed class WeaponAffectDataObj : IContentTable
 {
-    private static WeaponAffectDataObj? _Inst;
+    private static readonly TableSlot<WeaponAffectDataObj> Slot = new();
 
     /// <summary>All upgrade cards.</summary>
     public List<AffectsData> ItemsDataList = [];
 
-    static WeaponAffectDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static WeaponAffectDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<WeaponAffectDataObj>(nameof(WeaponAffectDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>The first card with that id, or null.</summary>
@@ -54,6 +50,7 @@ public sealed class WeaponAffectDataObj : IContentTable
             }
 
             var row = $"card id {card.id}";
+            PlayRanges.Check(file, row, card, report);
             if (!seen.Add(card.id))
             {
                 report.Add(file, row, nameof(AffectsData.id), "is used by more than one card");
@@ -80,6 +77,7 @@ public sealed class WeaponAffectDataObj : IContentTable
                     report.Add(file, row, field + ".weapon", $"{(int)e.weapon} is not a weapon type");
                 }
 
+                PlayRanges.Check(file, row, e, report, field + ".");
                 if (!e.UpWeaponLv && !Enum.IsDefined(e.weaponProperty))
                 {
                     report.Add(file, row, field + ".weaponProperty", $"{(int)e.weaponProperty} is not a weapon property");
@@ -87,6 +85,4 @@ public sealed class WeaponAffectDataObj : IContentTable
             }
         }
     }
-
-    internal static void Reset() => _Inst = null;
 }

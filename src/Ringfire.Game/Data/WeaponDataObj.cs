@@ -1,11 +1,9 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Data;
 
 /// <summary>The weapon rows (row i is weapon type i) and the buff rows ("WeaponDataObj").</summary>
 public sealed class WeaponDataObj : IContentTable
 {
-    private static WeaponDataObj? _Inst;
+    private static readonly TableSlot<WeaponDataObj> Slot = new();
 
     /// <summary>One row per buff kind.</summary>
     public BuffData[] buffDatas = [];
@@ -13,13 +11,11 @@ public sealed class WeaponDataObj : IContentTable
     /// <summary>One row per weapon type, in type order.</summary>
     public BaseWeaponData[] WeaponDatas = [];
 
-    static WeaponDataObj() => EngineReset.Register(Reset);
-
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static WeaponDataObj Inst
     {
-        get => _Inst ??= DataAssetLoader.Load<WeaponDataObj>(nameof(WeaponDataObj));
-        set => _Inst = value;
+        get => Slot.Value;
+        set => Slot.Value = value;
     }
 
     /// <summary>Starts a run on every weapon row, in order.</summary>
@@ -85,12 +81,12 @@ public sealed class WeaponDataObj : IContentTable
             }
 
             row = $"weapon {w.Type} ({row})";
-            CheckRule(file, report, row, nameof(BaseWeaponData.HitUp), w.HitUp);
-            CheckRule(file, report, row, nameof(BaseWeaponData.AngleUp), w.AngleUp);
-            CheckRule(file, report, row, nameof(BaseWeaponData.CircleUp), w.CircleUp);
-            CheckRule(file, report, row, nameof(BaseWeaponData.CdUp), w.CdUp);
-            CheckRule(file, report, row, nameof(BaseWeaponData.ShotNumsUp), w.ShotNumsUp);
-            CheckRule(file, report, row, nameof(BaseWeaponData.FlySpeedUp), w.FlySpeedUp);
+            if (Enum.IsDefined(w.Type) && !HasWeapon(w.Type))
+            {
+                report.Add(file, row, nameof(BaseWeaponData.Type), $"the game has no {w.Type} weapon; rows are for Ice, Bullet and Daodan");
+            }
+
+            PlayRanges.Check(file, row, w, report);
             if (!Enum.IsDefined(w.BuffType))
             {
                 report.Add(file, row, nameof(BaseWeaponData.BuffType), $"{(int)w.BuffType} is not a buff kind");
@@ -120,6 +116,7 @@ public sealed class WeaponDataObj : IContentTable
                 report.Add(file, $"buffDatas[{i}]", nameof(BuffData.Type), $"{(int)b.Type} is not a buff kind");
             }
 
+            PlayRanges.Check(file, $"buff {b.Type} (buffDatas[{i}])", b, report);
             if (b.BuffEff == null)
             {
                 report.Add(file, $"buff {b.Type} (buffDatas[{i}])", nameof(BuffData.BuffEff), "must be a text (empty for none)");
@@ -127,13 +124,6 @@ public sealed class WeaponDataObj : IContentTable
         }
     }
 
-    private static void CheckRule(string file, ContentReport report, string row, string field, System.Numerics.Vector2 rule)
-    {
-        if (!(rule.X > 0f))
-        {
-            report.Add(file, row, field, $"growth rule x must be above 0, is {rule.X}");
-        }
-    }
-
-    internal static void Reset() => _Inst = null;
+    /// <summary>Whether soldiers can carry the weapon type (the laser has no shots).</summary>
+    public static bool HasWeapon(WeaponType type) => type is WeaponType.Ice or WeaponType.Bullet or WeaponType.Daodan;
 }

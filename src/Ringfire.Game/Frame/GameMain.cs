@@ -1,3 +1,4 @@
+using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -28,7 +29,7 @@ public class GameMain : Behaviour
     public Map? map;
 
     /// <summary>Monsters on the field, in order of arrival.</summary>
-    public List<BaseMonster> MonsterList = [];
+    public MonsterField MonsterList = new();
 
     /// <summary>The squad member carrying each weapon type.</summary>
     public Dictionary<WeaponType, Soldier> SoldierDic = [];
@@ -37,6 +38,7 @@ public class GameMain : Behaviour
     public float LevelRunTime;
 
     private GameState GState = GameState.Pause;
+    private bool ended;
     private List<BasePart> PartList = [];
     private readonly List<int> FightWeaponLv = [];
 
@@ -85,7 +87,7 @@ public class GameMain : Behaviour
     }
 
     /// <summary>Stored level plus this run's bonus.</summary>
-    public int GetWeaponLv(WeaponType type) => PlayerData.Instance.GetWeaponLv(type) + FightWeaponLv[(int)type];
+    public int GetWeaponLv(WeaponType type) => LevelMath.Add(PlayerData.Instance.GetWeaponLv(type), FightWeaponLv[(int)type]);
 
     /// <summary>Whether the weapon is in play this run (level above 0).</summary>
     public bool GetWeaponState(WeaponType type) => GetWeaponLv(type) > 0;
@@ -96,8 +98,8 @@ public class GameMain : Behaviour
     /// <summary>Raises the run bonus of a weapon and tells everyone.</summary>
     public void UpdateWeaponLv(WeaponType type, int lv)
     {
-        FightWeaponLv[(int)type] += lv;
-        EventManager.Instance.Notify(MessageSystemEvents.Data.WeaponLvUpdate);
+        FightWeaponLv[(int)type] = LevelMath.Add(FightWeaponLv[(int)type], lv);
+        GameEvents.WeaponLvUpdate.Notify();
     }
 
     /// <summary>Begins the run: Playing, game panel, start area hidden, GameStart on every part.</summary>
@@ -112,11 +114,21 @@ public class GameMain : Behaviour
         }
     }
 
-    /// <summary>Ends the run: 1 a win (the run's weapon levels are kept), 0 a loss.</summary>
+    /// <summary>
+    /// Ends the run: 1 a win (the run's weapon levels are kept), 0 a loss. The first end of a run decides it;
+    /// a later one (a loss reported by a contact after the win, say) is logged and does nothing.
+    /// </summary>
     public void GameEnd(int result)
     {
+        if (ended)
+        {
+            Log.Info($"GameEnd({result}) ignored: the run has already ended");
+            return;
+        }
+
+        ended = true;
         GState = GameState.End;
-        EventManager.Instance.Notify(MessageSystemEvents.Game.GameEnd, new EventMessage(result));
+        GameEvents.GameEnd.Notify(result);
         gameUI?.Show(PanelType.OnResult);
         var rows = WeaponDataObj.Inst.WeaponDatas;
         if (result == 1)
@@ -166,7 +178,7 @@ public class GameMain : Behaviour
     {
         Inst = this;
         PartList = [];
-        MonsterList = [];
+        MonsterList = new();
         if (StartListener != null)
         {
             StartListener.onPointDown = GameStart;

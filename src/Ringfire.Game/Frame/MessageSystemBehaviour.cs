@@ -9,6 +9,7 @@ namespace Ringfire.Game.Frame;
 public class MessageSystemBehaviour : Behaviour
 {
     private readonly Dictionary<string, Action<EventMessage?>> events = new(StringComparer.Ordinal);
+    private Dictionary<(string, Delegate), Action<EventMessage?>>? _typed;
 
     /// <summary>Registers a handler on the bus and remembers it for removal on destroy.</summary>
     public void RegisterEvent(string eventName, Action<EventMessage?> action)
@@ -24,6 +25,20 @@ public class MessageSystemBehaviour : Behaviour
         events.Remove(eventName);
     }
 
+    /// <summary>Registers a typed handler on its event's chain and remembers it for removal on destroy.</summary>
+    public void RegisterEvent<T>(GameEvent<T> key, Action<T?> action)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        RegisterEvent(key.Name, Adapter(key.Chain, action));
+    }
+
+    /// <summary>Registers a handler of an event without payload and remembers it for removal on destroy.</summary>
+    public void RegisterEvent(GameEvent key, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        RegisterEvent(key.Name, Adapter(key.Chain, action));
+    }
+
     /// <summary>Sends an event on the bus.</summary>
     public void NotifyEevent(string eventName, EventMessage? msg = null) => EventManager.Instance.Notify(eventName, msg);
 
@@ -36,5 +51,21 @@ public class MessageSystemBehaviour : Behaviour
         }
 
         events.Clear();
+        _typed?.Clear();
+    }
+
+    // One bus handler per typed handler, so registering it again moves it rather than adding a copy.
+    private Action<EventMessage?> Adapter<THandler>(EventChain<THandler> chain, THandler action)
+        where THandler : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _typed ??= [];
+        if (!_typed.TryGetValue((chain.Name, action), out var adapter))
+        {
+            adapter = chain.Adapt(action);
+            _typed.Add((chain.Name, action), adapter);
+        }
+
+        return adapter;
     }
 }

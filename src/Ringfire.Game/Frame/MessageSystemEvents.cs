@@ -25,5 +25,8 @@ public static class MessageSystemEvents
         public const string WeaponHit = "War.WeaponHit";
         public const string CreateMonsterShowWarn = "War.CreateMonsterShowWarn";
         public const string MonsterDie = "War.MonsterDie";
+
+        /// <summary>A monster set itself off on the squad (raised after its death), with its id.</summary>
+        public const string MonsterSelfDestruct = "War.MonsterSelfDestruct";
     }
 }

@@ -6,13 +6,22 @@ namespace Ringfire.Game.Frame;
 /// <summary>
 /// Copies of one template handed out and taken back: returned copies are reused (last returned first),
 /// new copies are made only when none is idle. Pools never shrink and never destroy copies.
+/// Handing out and taking back are O(1): each copy's place in the busy list is kept by reference, a returned
+/// copy leaves a hole, and the holes are closed (order kept) when the list is read or once they outnumber the busy.
 /// </summary>
 public sealed class ObjectPool<T> where T : Component
 {
     private static readonly Vector3 ParkPosition = new(0f, 10000f, 0f);
 
-    private readonly List<T> Busy = [];
+    private const int Idle = -1;
+
+    private readonly List<T?> Busy = [];
     private readonly Stack<T> m_Stack = new();
+
+    // Every copy of this pool: its index in Busy, or Idle.
+    private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
+    private int _holes;
+    private bool _releasingAll;
     private readonly Action<T>? m_ActionOnGet;
     private readonly Action<T>? m_ActionOnRelease;
 
@@ -46,7 +55,14 @@ public sealed class ObjectPool<T> where T : Component
     public int countActive => countAll - countInactive;
 
     /// <summary>Copies handed out and not yet returned, in hand-out order.</summary>
-    public IReadOnlyList<T> BusyItems => Busy;
+    public IReadOnlyList<T> BusyItems
+    {
+        get
+        {
+            Compact();
+            return Busy!;
+        }
+    }
 
     /// <summary>A copy under the default parent.</summary>
     public T Get() => Get(mParent);
@@ -66,6 +82,12 @@ public sealed class ObjectPool<T> where T : Component
             countAll++;
         }
 
+        if (Busy.Count == Busy.Capacity && _holes > 0 && !_releasingAll)
+        {
+            // Close the holes rather than grow the list.
+            Compact();
+        }
+
         if (autoActive)
         {
             element.GameObject.SetActive(true);
@@ -73,6 +95,7 @@ public sealed class ObjectPool<T> where T : Component
 
         m_ActionOnGet?.Invoke(element);
         element.Transform.SetParent(parent, true);
+        _slots[element] = Busy.Count;
         Busy.Add(element);
         return element;
     }
@@ -80,7 +103,13 @@ public sealed class ObjectPool<T> where T : Component
     /// <summary>Takes a copy back; returning one twice (or null) is harmless.</summary>
     public void Release(T? element)
     {
-        if (element == null || m_Stack.Contains(element))
+        if (element == null)
+        {
+            return;
+        }
+
+        // A copy that is idle already, or not this pool's, is left alone.
+        if (!_slots.TryGetValue(element, out var slot) || slot == Idle)
         {
             return;
         }
@@ -96,21 +125,89 @@ public sealed class ObjectPool<T> where T : Component
 
         m_ActionOnRelease?.Invoke(element);
         m_Stack.Push(element);
-        Busy.Remove(element);
+        _slots[element] = Idle;
+        Busy[slot] = null;
+        _holes++;
+        if (_releasingAll)
+        {
+            return;
+        }
+
+        if (slot == Busy.Count - 1)
+        {
+            TrimTail();
+        }
+        else if (_holes > 32 && _holes * 2 > Busy.Count)
+        {
+            Compact();
+        }
     }
 
     /// <summary>Takes back every copy handed out.</summary>
     public void ReleaseAll()
     {
-        while (Busy.Count > 0)
+        // In hand-out order; a release hook that hands out more copies gets them taken back too.
+        _releasingAll = true;
+        try
         {
-            var count = Busy.Count;
-            Release(Busy[0]);
-            if (Busy.Count == count)
+            for (var i = 0; i < Busy.Count; i++)
             {
-                // A busy copy that is also idle (returned outside this pool's books): drop it from the busy list.
-                Busy.RemoveAt(0);
+                var e = Busy[i];
+                if (e != null)
+                {
+                    Release(e);
+                }
             }
         }
+        finally
+        {
+            _releasingAll = false;
+        }
+
+        Busy.Clear();
+        _holes = 0;
+    }
+
+    // Drops the holes at the end of the busy list.
+    private void TrimTail()
+    {
+        var n = Busy.Count;
+        while (n > 0 && Busy[n - 1] == null)
+        {
+            n--;
+            _holes--;
+        }
+
+        Busy.RemoveRange(n, Busy.Count - n);
+    }
+
+    // Closes every hole, keeping the hand-out order.
+    private void Compact()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < Busy.Count; i++)
+        {
+            var e = Busy[i];
+            if (e == null)
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                Busy[kept] = e;
+                _slots[e] = kept;
+            }
+
+            kept++;
+        }
+
+        Busy.RemoveRange(kept, Busy.Count - kept);
+        _holes = 0;
     }
 }

@@ -1,8 +1,11 @@
+using Ringfire.Game.Sound;
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Player;
 using Ringfire.Game.UI;
@@ -40,6 +43,9 @@ public class BaseMonster : Actor
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
 
+    /// <summary>Where this monster sits in the field list, or -1 off the field (kept by the list).</summary>
+    internal int FieldSlot { get; set; } = -1;
+
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
 
@@ -69,11 +75,21 @@ public class BaseMonster : Actor
         return s < box.X && s < box.Y;
     }
 
-    /// <summary>Joins the parts and listens for area hits.</summary>
+    private static int _hitOrderBase;
+
+    static BaseMonster() => EngineReset.Register(static () => _hitOrderBase = 0);
+
+    /// <summary>
+    /// Place among the monsters in the order area hits reach them: the order in which they first joined the
+    /// parts (0 until then; a monster that has not joined is not reached).
+    /// </summary>
+    public int HitOrder { get; private set; }
+
+    /// <summary>Joins the parts and takes its place in the order of area hits.</summary>
     public override void Init()
     {
         base.Init();
-        RegisterEvent(MessageSystemEvents.War.WeaponHit, OnHit);
+        HitOrder = ++_hitOrderBase;
     }
 
     /// <summary>Starts a life at <paramref name="pos"/> with the stats row <paramref name="d"/>.</summary>
@@ -114,9 +130,16 @@ public class BaseMonster : Actor
         {
             headHp = CTPool.Inst.HeadHpPool.Get();
             headHp.SetData(d.Hp, (HeadPos ?? Transform).GameObject);
+            // A boss's bar is drawn larger, so its health reads at a glance.
+            var size = Type == MonsterType.Boss ? 2f : 1f;
+            headHp.Transform.LocalScale = new Vector3(size, size, 1f);
         }
 
         ani?.SetAni(RoleAniController.B_Run, true);
+        if (Type == MonsterType.Boss)
+        {
+            FightFeed.Current.BossArrived(pos);
+        }
     }
 
     /// <summary>Remembers the target and faces it.</summary>
@@ -180,6 +203,9 @@ public class BaseMonster : Actor
         }
     }
 
+    /// <summary>Where hits are shown: the head anchor, or a little above the monster's feet.</summary>
+    public Vector3 HitPoint => HeadPos != null ? HeadPos.Position : WorldPos + new Vector3(0, 1.2f * (data?.Scale ?? 1f), 0);
+
     /// <summary>Refreshes the distance to the player.</summary>
     public void UpdateDisFromP()
     {
@@ -215,9 +241,12 @@ public class BaseMonster : Actor
     }
 
     /// <summary>A hit record, direct or broadcast: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
-    public override void OnHit(EventMessage? msg = null)
+    public override void OnHit(EventMessage? msg = null) => OnHit(msg?.param as WeaponHitData);
+
+    /// <summary>A hit record: filtered by weapon kind and distance, then damage, buff, flash and body.</summary>
+    public void OnHit(WeaponHitData? hit)
     {
-        if (!IsLive || msg?.param is not WeaponHitData hit || hit.target == null || hit.baseWeaponData == null)
+        if (!IsLive || hit == null || hit.target == null || hit.baseWeaponData == null)
         {
             return;
         }
@@ -239,10 +268,13 @@ public class BaseMonster : Actor
             }
         }
 
+        var before = Hp;
         UpdateHp(-wd.Hit);
+        FightFeed.Current.Hit(HitPoint, MonsterID, wd.Type, wd.Hit, Math.Clamp(wd.Hit, 0, Math.Max(0, before)));
         OnHitNums += 1;
         if (IsLive)
         {
+            SoundCues.Raise(SoundCue.MonsterHit);
             if (LightMat != null)
             {
                 SetMat(LightMat);
@@ -266,6 +298,7 @@ public class BaseMonster : Actor
     /// <summary>Death: buffs end, the death pose and body, the dead look, off the field, back to the pool in 2 s, and the report.</summary>
     public override void Die()
     {
+        FightFeed.Current.Death(WorldPos, EnableMat?.Color ?? Color.White, data?.Scale ?? 1f, Type == MonsterType.Boss, killed: Hp <= 0);
         base.Die();
         var ani = AniController;
         ani?.SetAni(RoleAniController.B_Run, false);
@@ -287,16 +320,19 @@ public class BaseMonster : Actor
             headHp = null;
         }
 
-        NotifyEevent(MessageSystemEvents.War.MonsterDie, _dieMsg.With(MonsterID));
+        SoundCues.Raise(Type == MonsterType.Boss ? SoundCue.BossDeath : SoundCue.MonsterDeath);
+        GameEvents.MonsterDie.Notify(_dieMsg.With(MonsterID));
     }
 
     /// <summary>Explodes on the player: death, the blast effect on the floor, and the player's loss of health.</summary>
     public void selfDestruct()
     {
+        SoundCues.Raise(SoundCue.MonsterReached);
         Die();
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
         var player = GameMain.Inst.Player;
+        NotifyEevent(MessageSystemEvents.War.MonsterSelfDestruct, _dieMsg.With(MonsterID));
         player?.OnHit(_blastMsg.With(-(data?.Attack ?? 0)));
     }
 

@@ -14,6 +14,15 @@ public class FrostBuff : Buff, IBuff
     /// <summary>A frost buff, reusing one that has left its owner when there is one.</summary>
     public static FrostBuff Take() => Spare.Count > 0 ? Spare.Pop() : new FrostBuff();
 
+    /// <summary>Keeps at least <paramref name="count"/> spare buffs ready (for a big crowd).</summary>
+    public static void Reserve(int count)
+    {
+        while (Spare.Count < count)
+        {
+            Spare.Push(new FrostBuff());
+        }
+    }
+
     /// <inheritdoc />
     public override Buff Init(BuffData d, Actor actor) => base.Init(d, actor);
 

@@ -14,6 +14,15 @@ public class HpBuff : Buff, IBuff
     /// <summary>A tear buff, reusing one that has left its owner when there is one.</summary>
     public static HpBuff Take() => Spare.Count > 0 ? Spare.Pop() : new HpBuff();
 
+    /// <summary>Keeps at least <paramref name="count"/> spare buffs ready (for a big crowd).</summary>
+    public static void Reserve(int count)
+    {
+        while (Spare.Count < count)
+        {
+            Spare.Push(new HpBuff());
+        }
+    }
+
     /// <inheritdoc />
     public override Buff Init(BuffData d, Actor actor) => base.Init(d, actor);
 

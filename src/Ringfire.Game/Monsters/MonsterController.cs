@@ -2,6 +2,7 @@ using System.Numerics;
 using Ringfire.Engine;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
+using Ringfire.Game.Endless;
 using Ringfire.Game.Frame;
 using Ringfire.Game.UI;
 
@@ -31,6 +32,9 @@ public class MonsterController : BasePart
     private readonly List<MonsterTask> _taskOrder = [];
     private readonly EventMessage _levelMsg = new();
     private object[] _levelBoxes = [];
+
+    /// <summary>The endless horde driving this run in place of the stage's tasks, or null in a stage.</summary>
+    public EndlessWaves? Endless { get; private set; }
 
     /// <summary>The current level's progress, every task weighed equally.</summary>
     public float CurrProgress => GetLevelProgress(currLevel);
@@ -93,14 +97,7 @@ public class MonsterController : BasePart
                 continue;
             }
 
-            _taskOrder.Add(task);
-            if (!LevelTaskIdDic.TryGetValue(row.tasklevel, out var ids))
-            {
-                ids = [];
-                LevelTaskIdDic.Add(row.tasklevel, ids);
-            }
-
-            ids.Add(row.taskid);
+            AddOrdered(task);
             maxLevel = Math.Max(maxLevel, row.tasklevel);
         }
 
@@ -112,8 +109,35 @@ public class MonsterController : BasePart
         }
     }
 
+    /// <summary>Drops the stage's tasks and hands the run to the endless horde, which adds its own.</summary>
+    public void BeginEndless(EndlessWaves waves)
+    {
+        ArgumentNullException.ThrowIfNull(waves);
+        ReleaseTasks();
+        Tasks.Clear();
+        _taskOrder.Clear();
+        LevelTaskIdDic.Clear();
+        currLevel = 1;
+        Endless?.Release();
+        Endless = waves;
+        waves.Attach(this);
+    }
+
+    /// <summary>Adds a task after the others (its id must be new).</summary>
+    public void AddTask(MonsterTask task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (!Tasks.TryAdd(task.CreateMonsterData.taskid, task))
+        {
+            throw new ArgumentException($"Task id {task.CreateMonsterData.taskid} is used already.", nameof(task));
+        }
+
+        AddOrdered(task);
+    }
+
     public override void UpdateLogic(float deltaTime)
     {
+        Endless?.UpdateLogic(deltaTime);
         for (var i = 0; i < _taskOrder.Count; i++)
         {
             _taskOrder[i].UpdateLogic(deltaTime);
@@ -122,6 +146,12 @@ public class MonsterController : BasePart
         if (GetLevelProgress(currLevel) >= 1 && LevelTaskIsAllComplete(currLevel))
         {
             NextLevel();
+        }
+
+        // An endless run has no last task: it ends only in a loss.
+        if (Endless != null)
+        {
+            return;
         }
 
         for (var i = 0; i < _taskOrder.Count; i++)
@@ -202,12 +232,13 @@ public class MonsterController : BasePart
 
         currLevel = next;
         _levelMsg.param = next < _levelBoxes.Length ? _levelBoxes[next] : next;
-        NotifyEevent(MessageSystemEvents.Game.EnterNextLevel, _levelMsg);
+        GameEvents.EnterNextLevel.Notify(_levelMsg);
     }
 
     protected override void OnDestroy()
     {
         ReleaseTasks();
+        Endless?.Release();
         base.OnDestroy();
     }
 
@@ -245,6 +276,19 @@ public class MonsterController : BasePart
                 CreateWarnData.For(key, Vector2.Zero);
             }
         }
+    }
+
+    private void AddOrdered(MonsterTask task)
+    {
+        var row = task.CreateMonsterData;
+        _taskOrder.Add(task);
+        if (!LevelTaskIdDic.TryGetValue(row.tasklevel, out var ids))
+        {
+            ids = [];
+            LevelTaskIdDic.Add(row.tasklevel, ids);
+        }
+
+        ids.Add(row.taskid);
     }
 
     private void ReleaseTasks()

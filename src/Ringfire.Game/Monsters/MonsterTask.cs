@@ -25,7 +25,10 @@ public sealed class MonsterTask
     public readonly Dictionary<int, bool> MonsterStateDic = [];
     public readonly List<int> CompleteMonsterDataIndexs = [];
 
-    private readonly Action<EventMessage?> _onMonsterDie;
+    /// <summary>Where the monsters' stats rows come from; null: the authored table.</summary>
+    public IMonsterRows? Rows;
+
+    private readonly Action<int> _onMonsterDie;
     private readonly EventMessage _warnMsg = new();
     private readonly EventMessage _cardsMsg = new();
     private bool _registered;
@@ -92,7 +95,7 @@ public sealed class MonsterTask
         IsLive = true;
         if (!_registered)
         {
-            EventManager.Instance.Register(MessageSystemEvents.War.MonsterDie, _onMonsterDie);
+            GameEvents.MonsterDie.Register(_onMonsterDie);
             _registered = true;
         }
 
@@ -104,7 +107,7 @@ public sealed class MonsterTask
     {
         if (_registered)
         {
-            EventManager.Instance.Unregister(MessageSystemEvents.War.MonsterDie, _onMonsterDie);
+            GameEvents.MonsterDie.Unregister(_onMonsterDie);
             _registered = false;
         }
     }
@@ -191,7 +194,7 @@ public sealed class MonsterTask
     /// <summary>Spawns one monster at spawn point k and raises its edge warning.</summary>
     public void CreateMonster(string k, MonsterType monsterLv)
     {
-        var data = GameDataObj.Inst.GetMonsterData(monsterLv);
+        var data = Rows != null ? Rows.Row(monsterLv) : GameDataObj.Inst.GetMonsterData(monsterLv);
         if (data == null)
         {
             // No stats for that kind: nothing can be spawned, and the monster counts as gone.
@@ -206,7 +209,7 @@ public sealed class MonsterTask
             ? Util.WorldPositionToCanvas(main.MainCamera, null, main.MianCanvas.RectTransform, p)
             : Vector2.Zero;
         _warnMsg.param = CreateWarnData.For(k, canvasPos);
-        EventManager.Instance.Notify(MessageSystemEvents.War.CreateMonsterShowWarn, _warnMsg);
+        GameEvents.CreateMonsterShowWarn.Notify(_warnMsg);
         var monster = CTPool.Inst.GetMonster("Monster_1", p, data);
         if (monster != null)
         {
@@ -225,7 +228,7 @@ public sealed class MonsterTask
         if (ids != null && ids.Count > 0)
         {
             _cardsMsg.param = ids;
-            EventManager.Instance.Notify(MessageSystemEvents.Game.ShowAffectItem, _cardsMsg);
+            GameEvents.ShowAffectItem.Notify(_cardsMsg);
         }
 
         IsLive = false;
@@ -233,9 +236,8 @@ public sealed class MonsterTask
     }
 
     /// <summary>Counts the death of one of this task's monsters; other tasks' monsters are ignored.</summary>
-    public void MonsterDie(EventMessage? msg)
+    public void MonsterDie(int id)
     {
-        var id = msg?.GetParam<int>() ?? 0;
         if (MonsterStateDic.TryGetValue(id, out var alive) && alive)
         {
             MonsterStateDic[id] = false;

@@ -1,5 +1,6 @@
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.Player;
@@ -40,7 +41,7 @@ public class PlayerController : Actor
         MoveSpeed = g.PlayerMoveSpeed;
         SquadRotateSpeed = g.SquadRotateSpeed;
         _changeAngle = SelfSquad?.Angle ?? 0;
-        NotifyEevent(MessageSystemEvents.Game.PlayerInit);
+        GameEvents.PlayerInit.Notify();
     }
 
     /// <inheritdoc />
@@ -80,8 +81,10 @@ public class PlayerController : Actor
     /// <summary>Changes health, reports it, and ends the run as lost at 0 or less.</summary>
     public override void UpdateHp(int t)
     {
+        var before = Hp;
         base.UpdateHp(t);
-        NotifyEevent(MessageSystemEvents.Game.PlayerUpdate);
+        FightFeed.Current.Hurt(before, Hp);
+        GameEvents.PlayerUpdate.Notify();
         if (Hp <= 0)
         {
             GameMain.Inst.GameEnd(0);

@@ -75,7 +75,9 @@ public class Rocker : Behaviour
     {
         if (!pressing)
         {
+            // Nothing of the joystick stays on screen once the finger is up.
             touchPoint?.SetActive(false);
+            bgPoint?.SetActive(false);
             isPressing = false;
             return;
         }

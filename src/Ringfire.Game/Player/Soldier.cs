@@ -1,3 +1,4 @@
+using Ringfire.Game.Sound;
 using System.Numerics;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
@@ -64,7 +65,7 @@ public class Soldier : BasePart
             SetCircleData(circle);
         }
 
-        RegisterEvent(MessageSystemEvents.Data.WeaponLvUpdate, WeaponLvUpdate);
+        RegisterEvent(GameEvents.WeaponLvUpdate, WeaponLvUpdate);
     }
 
     /// <summary>Takes weapon <paramref name="w"/> and its shared data row.</summary>
@@ -97,9 +98,8 @@ public class Soldier : BasePart
     }
 
     /// <summary>Shows or hides the soldier by its weapon's level and refreshes the sector display.</summary>
-    public void WeaponLvUpdate(EventMessage? msg)
+    public void WeaponLvUpdate()
     {
-        _ = msg;
         _owned = GameMain.Inst.GetWeaponState(Weapon);
         GameObject.SetActive(_owned);
         var circle = skillCircleTest;
@@ -143,7 +143,7 @@ public class Soldier : BasePart
             return;
         }
 
-        var n = wd.ShootNums;
+        var n = Math.Min(wd.ShootNums, BaseWeaponData.MaxShootNums);
         var a = wd.ShootAngle;
         var track = wd.Track && n <= wd.TrackNums;
         if (track)
@@ -161,6 +161,8 @@ public class Soldier : BasePart
         {
             return;
         }
+
+        SoundCues.Raise(Weapon == WeaponType.Bullet ? SoundCue.BulletShot : SoundCue.MissileLaunch);
 
         for (var i = 0; i < n; i++)
         {

@@ -21,7 +21,8 @@ public sealed class AAIDCallBack : JavaProxy
     public void CallBackAAID(string adid)
     {
         adid ??= "";
-        Log.Info("CallBackAAID " + adid);
+        // The id itself never goes to a log.
+        Log.Info("CallBackAAID " + (adid.Length == 0 ? "(empty)" : "(received)"));
         SDKManager.ADID = adid.Replace('-', ' ');
     }
 

@@ -26,7 +26,7 @@ public sealed class AttributionObject : Behaviour
             API_KEY = ServiceSettings.Current.AttributionApiKey;
         }
 
-        attributionClient = PlatformServices.Attribution.GetClient(API_KEY);
+        attributionClient = GameServices.Attribution.GetClient(API_KEY);
         foreach (var p in OptInParameters)
         {
             attributionClient.OptIn(p);

@@ -48,6 +48,8 @@ public sealed class HttpTool : Behaviour
 
     private IEnumerator Run(WebRequest request, Action<string?>? callback)
     {
+        // Without a callback nothing reads a good answer; only an error's excerpt is logged.
+        request.DiscardResponse = callback == null;
         foreach (var (name, value) in requestHeader)
         {
             request.SetRequestHeader(name, value);
@@ -61,7 +63,7 @@ public sealed class HttpTool : Behaviour
 
         if (request.Result != WebRequestResult.Success)
         {
-            Log.Info(request.Error + "\n" + request.Text);
+            Log.Error(LogText.Outside(request.Error) + "\n" + LogText.Outside(request.Text));
             callback?.Invoke(null);
         }
         else

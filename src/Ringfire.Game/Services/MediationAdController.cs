@@ -25,10 +25,8 @@ public sealed class MediationAdController : Behaviour
     public float SelfBannerShowTime = 120f;
     private bool AdBannerReady;
     private bool isBannerShowing;
-    private int interstitialRetryAttempt;
-    private int rewardedRetryAttempt;
-    private float interstitialLoadTime;
-    private float rewardedLoadTime;
+    private readonly AdLoadCycle interstitialLoad = new("Interstitial");
+    private readonly AdLoadCycle rewardedLoad = new("RewardVideoAd");
     private float bannerLoadTime;
     private readonly Dictionary<string, string> eventData = new(StringComparer.Ordinal);
 
@@ -78,7 +76,7 @@ public sealed class MediationAdController : Behaviour
         set => Test = value;
     }
 
-    private IAdMediation Sdk => _sdk ??= PlatformServices.Ads;
+    private IAdMediation Sdk => _sdk ??= GameServices.Ads;
 
     protected override void Awake()
     {
@@ -109,8 +107,8 @@ public sealed class MediationAdController : Behaviour
         }
 
         var dt = Clock.DeltaTime;
-        interstitialLoadTime += dt;
-        rewardedLoadTime += dt;
+        interstitialLoad.Tick(dt);
+        rewardedLoad.Tick(dt);
         bannerLoadTime += dt;
         SelfBannerShowTime -= dt;
         if (SelfBannerShowTime < 0 && AdBannerReady && !isBannerShowing)
@@ -176,7 +174,7 @@ public sealed class MediationAdController : Behaviour
     {
         Log.Info("LoadInterstitial Loading...");
         Sdk.LoadInterstitial(InterstitialAdUnitId);
-        interstitialLoadTime = 0;
+        interstitialLoad.Requested();
     }
 
     public void ShowInterstitialAd()
@@ -194,16 +192,12 @@ public sealed class MediationAdController : Behaviour
     private void OnInterstitialLoaded(string adUnitId)
     {
         Log.Info("Interstitial loaded");
-        ADSTimeEvent("Interstitial", interstitialLoadTime, 1);
-        SDKEventManager.InterstitialLoadedTime(interstitialLoadTime);
-        interstitialRetryAttempt = 0;
+        SDKEventManager.InterstitialLoadedTime(LoadSucceeded(interstitialLoad));
     }
 
     private void OnInterstitialLoadFailed(string adUnitId, MediationErrorCode error)
     {
-        ADSTimeEvent("Interstitial", interstitialLoadTime, 0);
-        interstitialRetryAttempt++;
-        var d = RetryDelay(interstitialRetryAttempt);
+        var d = LoadFailed(interstitialLoad);
         Log.Info("Interstitial failed to load with error code: " + error);
         StartRoutine(After(d, LoadInterstitial));
     }
@@ -242,7 +236,7 @@ public sealed class MediationAdController : Behaviour
     {
         Log.Info("RewardedAd Loading...");
         Sdk.LoadRewardedAd(RewardedAdUnitId);
-        rewardedLoadTime = 0;
+        rewardedLoad.Requested();
     }
 
     public void ShowRewardedAd()
@@ -260,16 +254,12 @@ public sealed class MediationAdController : Behaviour
     private void OnRewardedLoaded(string adUnitId)
     {
         Log.Info("Rewarded ad loaded");
-        ADSTimeEvent("RewardVideoAd", rewardedLoadTime, 1);
-        SDKEventManager.RewardLoadedTime(rewardedLoadTime);
-        rewardedRetryAttempt = 0;
+        SDKEventManager.RewardLoadedTime(LoadSucceeded(rewardedLoad));
     }
 
     private void OnRewardedLoadFailed(string adUnitId, MediationErrorCode error)
     {
-        ADSTimeEvent("RewardVideoAd", rewardedLoadTime, 0);
-        rewardedRetryAttempt++;
-        var d = RetryDelay(rewardedRetryAttempt);
+        var d = LoadFailed(rewardedLoad);
         Log.Info("Rewarded ad failed to load with error code: " + error);
         OnAdFailedToLoadEvent?.Invoke();
         StartRoutine(After(d, LoadRewardedAd));
@@ -356,6 +346,21 @@ public sealed class MediationAdController : Behaviour
         VeloriaSDK.Inst.setCustomEvent("ad_loading_time", eventData);
     }
 
+    // A load ended well: its time is reported (and returned for the caller's own record), the failures forgotten.
+    private float LoadSucceeded(AdLoadCycle cycle)
+    {
+        ADSTimeEvent(cycle.AdType, cycle.LoadTime, 1);
+        cycle.Loaded();
+        return cycle.LoadTime;
+    }
+
+    // A load failed: its time is reported; returns the delay before the retry.
+    private float LoadFailed(AdLoadCycle cycle)
+    {
+        ADSTimeEvent(cycle.AdType, cycle.LoadTime, 0);
+        return cycle.Failed();
+    }
+
     /// <summary>The delay before the retry after this many consecutive failures: 2, 4, 8, 16, then 16 s.</summary>
     public static float RetryDelay(int attempt) => MathF.Pow(2, Math.Min(4, attempt));
 
@@ -365,7 +370,7 @@ public sealed class MediationAdController : Behaviour
 
     private static float ReadDensity()
     {
-        var java = PlatformServices.Java;
+        var java = GameServices.Java;
         var player = java.FindClass(VeloriaSDK.PlayerClassName);
         if (player == null
             || java.GetStatic(player, "currentActivity") is not JavaObject activity

@@ -94,7 +94,7 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
 
         if (request.Result != WebRequestResult.Success)
         {
-            Log.Info("http net error error info" + request.Error);
+            Log.Info("http net error error info" + LogText.Outside(request.Error));
             Fail(request.Error);
         }
         else
@@ -134,7 +134,7 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
             m_CallBack?.Invoke(m_CallBackArgs);
             if (logNoData)
             {
-                Log.Info("http net error error info" + request.Error);
+                Log.Info("http net error error info" + LogText.Outside(request.Error));
             }
         }
         else if (m_CallBack != null)

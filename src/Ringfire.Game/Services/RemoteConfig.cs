@@ -52,7 +52,7 @@ public sealed class RemoteConfig : Behaviour
 
         Log.Info(TAG + "Init");
         StartRoutine(Wait());
-        _listening = PlatformServices.Analytics;
+        _listening = GameServices.Analytics;
         _listening.RemoteConfigsUpdated += OnRemoteConfigsUpdated;
     }
 
@@ -67,22 +67,24 @@ public sealed class RemoteConfig : Behaviour
         }
 
         Log.Info(TAG + "OnRemoteConfigsUpdated");
-        var analytics = PlatformServices.Analytics;
+        var analytics = GameServices.Analytics;
         if (!analytics.IsRemoteConfigsReady)
         {
             return;
         }
 
         var s = analytics.GetRemoteConfigsValueAsString(ABTestKeyDefault, ABTestValueDefault);
-        Log.Info(TAG + "Build_AB " + s);
+        Log.Info(TAG + "Build_AB " + LogText.Outside(s, 64));
         try
         {
-            if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+            if (!int.TryParse(s?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
             {
                 Log.Info(TAG + "OnRemoteConfigsUpdated Error");
                 return;
             }
 
+            // Stored in its plain form: " 7\n" or "+7" from outside becomes "7".
+            s = SDKEventManager.I(v);
             player.AddABkv(ABTestKeyDefault, s);
             Log.Info("RemoteConfigs Set AB===" + SDKEventManager.I(v));
             RemoteConfigsUpdated = true;

@@ -27,7 +27,7 @@ public static class SDKEventManager
     {
         LogAttributionEvent(EventName);
         LogSocialEvent(EventName);
-        PlatformServices.Analytics.NewDesignEvent(EventName);
+        GameServices.Analytics.NewDesignEvent(EventName);
     }
 
     /// <summary>Sends an event name to the attribution service while it is started.</summary>
@@ -166,7 +166,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("start_level", EventData);
         if (SDKManager.Instance is { AnalyticsSdkEnable: true })
         {
-            PlatformServices.Analytics.NewProgressionEvent(ProgressionStatus.Start, level);
+            GameServices.Analytics.NewProgressionEvent(ProgressionStatus.Start, level);
         }
     }
 

@@ -68,7 +68,7 @@ public sealed class SDKManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        socialManager ??= PlatformServices.Social;
+        socialManager ??= GameServices.Social;
     }
 
     protected override void Start()
@@ -93,11 +93,11 @@ public sealed class SDKManager : Behaviour
 
         if (pause)
         {
-            PlatformServices.Analytics.PauseTimer(currentRewardedVideoPlacement);
+            GameServices.Analytics.PauseTimer(currentRewardedVideoPlacement);
         }
         else
         {
-            PlatformServices.Analytics.ResumeTimer(currentRewardedVideoPlacement);
+            GameServices.Analytics.ResumeTimer(currentRewardedVideoPlacement);
         }
     }
 
@@ -121,7 +121,7 @@ public sealed class SDKManager : Behaviour
 
         if (AnalyticsSdkEnable)
         {
-            PlatformServices.Analytics.Initialize();
+            GameServices.Analytics.Initialize();
         }
 
         if (VeloriaSdkEnable)
@@ -271,14 +271,14 @@ public sealed class SDKManager : Behaviour
     public void OnAdOpening()
     {
         currentRewardedVideoPlacement = "";
-        PlatformServices.Analytics.StartTimer(currentRewardedVideoPlacement);
+        GameServices.Analytics.StartTimer(currentRewardedVideoPlacement);
     }
 
     public void OnAdClosed()
     {
         if (currentRewardedVideoPlacement != null)
         {
-            PlatformServices.Analytics.StopTimer(currentRewardedVideoPlacement);
+            GameServices.Analytics.StopTimer(currentRewardedVideoPlacement);
             currentRewardedVideoPlacement = null;
         }
 
@@ -349,8 +349,8 @@ public sealed class SDKManager : Behaviour
     }
 
     private static void AdEvent(AdAction action, AdType type) =>
-        PlatformServices.Analytics.NewAdEvent(action, type, Network, ADID);
+        GameServices.Analytics.NewAdEvent(action, type, Network, ADID);
 
     private static void AdEvent(AdAction action, AdType type, AdError error) =>
-        PlatformServices.Analytics.NewAdEvent(action, type, Network, ADID, error);
+        GameServices.Analytics.NewAdEvent(action, type, Network, ADID, error);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ringfire.Engine;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Game.Services;
 
@@ -49,62 +50,39 @@ public sealed class ServiceSettings
     public static ServiceSettings Load(string path)
     {
         var s = new ServiceSettings();
-        if (!File.Exists(path))
+        using var doc = OutsideFile.ReadObject(path, out var problem);
+        if (doc == null)
         {
+            if (problem != null)
+            {
+                Log.Warning($"Settings file {path} not used ({problem}); service settings left empty.");
+            }
+
             return s;
         }
 
-        try
+        // Member by member: one that cannot be read stays empty, the others still count.
+        var root = doc.RootElement;
+        s.EventEndpoint = Text(root, "eventEndpoint");
+        s.MediationSdkKey = Text(root, "mediationSdkKey");
+        s.AttributionApiKey = Text(root, "attributionApiKey");
+        s.VeloriaId = Text(root, "veloriaId");
+        s.SocialPlacementId = Text(root, "socialPlacementId");
+        if (root.TryGetProperty("isGM", out var gm) && gm.ValueKind is JsonValueKind.True or JsonValueKind.False)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Info($"Settings file {path} is not a JSON object; service settings left empty.");
-                return s;
-            }
+            s.IsGM = gm.GetBoolean();
+        }
 
-            var root = doc.RootElement;
-            s.EventEndpoint = Text(root, "eventEndpoint");
-            s.MediationSdkKey = Text(root, "mediationSdkKey");
-            s.AttributionApiKey = Text(root, "attributionApiKey");
-            s.VeloriaId = Text(root, "veloriaId");
-            s.SocialPlacementId = Text(root, "socialPlacementId");
-            if (root.TryGetProperty("isGM", out var gm) && gm.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        foreach (var field in OverridableFields)
+        {
+            if (OutsideFile.TryGetText(root, field, out var v))
             {
-                s.IsGM = gm.GetBoolean();
+                s.AssetOverrides[field] = v;
             }
-
-            foreach (var field in OverridableFields)
-            {
-                if (root.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String)
-                {
-                    s.AssetOverrides[field] = v.GetString() ?? "";
-                }
-            }
-        }
-        catch (JsonException e)
-        {
-            Log.Info($"Settings file {path} is not valid JSON (line {e.LineNumber + 1}); service settings left empty.");
-            return new ServiceSettings();
-        }
-        catch (IOException e)
-        {
-            Log.Info($"Settings file {path} cannot be read: {e.Message}");
-            return new ServiceSettings();
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Info($"Settings file {path} cannot be read: {e.Message}");
-            return new ServiceSettings();
         }
 
         return s;
     }
 
-    private static string Text(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
+    private static string Text(JsonElement root, string name) => OutsideFile.TryGetText(root, name, out var v) ? v : "";
 }

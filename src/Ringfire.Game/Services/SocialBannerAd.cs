@@ -24,8 +24,8 @@ public sealed class SocialBannerAd : Behaviour
 
     public void Init()
     {
-        PlatformServices.SocialAds.Initialize();
-        PlatformServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
+        GameServices.SocialAds.Initialize();
+        GameServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
     }
 
     public void LoadBanner()
@@ -37,7 +37,7 @@ public sealed class SocialBannerAd : Behaviour
             adView = null;
         }
 
-        var view = PlatformServices.SocialAds.CreateBannerView(ADID, 50);
+        var view = GameServices.SocialAds.CreateBannerView(ADID, 50);
         adView = view;
         view.Register(GameObject);
         view.OnLoaded = () =>

@@ -15,14 +15,14 @@ public sealed class SocialInterstitialAd : Behaviour
 
     public void Init()
     {
-        PlatformServices.SocialAds.Initialize();
-        PlatformServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
+        GameServices.SocialAds.Initialize();
+        GameServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
         LoadInterstitial();
     }
 
     public void LoadInterstitial()
     {
-        var ad = PlatformServices.SocialAds.CreateInterstitialAd(ADID);
+        var ad = GameServices.SocialAds.CreateInterstitialAd(ADID);
         interstitialAd = ad;
         ad.Register(GameObject);
         ad.OnLoaded = () =>

@@ -15,14 +15,14 @@ public sealed class SocialRewardedVideo : Behaviour
 
     public void Init()
     {
-        PlatformServices.SocialAds.Initialize();
-        PlatformServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
+        GameServices.SocialAds.Initialize();
+        GameServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
         LoadRewardedVideo();
     }
 
     public void LoadRewardedVideo()
     {
-        var ad = PlatformServices.SocialAds.CreateRewardedVideoAd(ADID);
+        var ad = GameServices.SocialAds.CreateRewardedVideoAd(ADID);
         rewardedVideoAd = ad;
         ad.Register(GameObject);
         ad.OnLoaded = () =>

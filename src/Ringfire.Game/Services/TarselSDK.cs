@@ -60,7 +60,7 @@ public sealed class TarselSDK : Behaviour
         }
 
         var url = baseAddress.TrimEnd('/') + EventPath;
-        if (!WebRequests.IsAllowedEventEndpoint(url))
+        if (!EventEndpoint.IsAllowed(url))
         {
             Log.Info("TarselSDK: eventEndpoint must be an https address (or http to a loopback address); events are not posted");
             return;

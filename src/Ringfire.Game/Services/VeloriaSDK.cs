@@ -60,7 +60,7 @@ public sealed class VeloriaSDK : Behaviour
     /// <summary>The store channel text.</summary>
     public static string channel => TarselSDK.channel;
 
-    private static IJavaBridge Java => PlatformServices.Java;
+    private static IJavaBridge Java => GameServices.Java;
 
     /// <summary>Starts the library and the advertising-id reader; the login follows after 1 s.</summary>
     public void Init()

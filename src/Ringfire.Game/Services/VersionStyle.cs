@@ -35,8 +35,8 @@ public sealed class VersionStyle
         }
     }
 
-    /// <summary>The version text.</summary>
-    public static string version => "1.2";
+    /// <summary>The version text (the build's version).</summary>
+    public static string version => Frame.GameVersion.Text;
 
     /// <summary>The version and the build number, "1.2.15".</summary>
     public string FullVersion => version + "." + build.ToString(System.Globalization.CultureInfo.InvariantCulture);

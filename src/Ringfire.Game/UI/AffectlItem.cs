@@ -14,6 +14,10 @@ public class AffectlItem : Behaviour
     public Text? describeTxt;
     public AffectsData? _affectsData;
 
+    // Beside the spec's "+N": the weapon's name and the level it goes from and to.
+    public Text? NameTxt;
+    public Text? ChangeTxt;
+
     /// <summary>Shows a card.</summary>
     public void SetData(AffectsData data)
     {
@@ -32,6 +36,17 @@ public class AffectlItem : Behaviour
         if (LvTxt != null)
         {
             LvTxt.Content = data.Items.Count > 0 ? "+" + data.Items[0].Lv : string.Empty;
+        }
+
+        if (NameTxt != null)
+        {
+            NameTxt.Content = data.Items.Count > 0 ? CardText.WeaponName(data.Items[0].weapon).ToUpperInvariant() : string.Empty;
+            NameTxt.Color = data.Items.Count > 0 ? Tint(data.Items[0].weapon) : Color.White;
+        }
+
+        if (ChangeTxt != null)
+        {
+            ChangeTxt.Content = data.Items.Count > 0 ? CardText.Change(data.Items[0]) : string.Empty;
         }
     }
 

@@ -1,7 +1,9 @@
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Services;
+using Ringfire.Game.Sound;
 
 namespace Ringfire.Game.UI;
 
@@ -17,8 +19,8 @@ public class AffectlItemPanel : UIBase
     public override void Init()
     {
         base.Init();
-        RegisterEvent(MessageSystemEvents.Game.ShowAffectItem, ShowSetData);
-        RegisterEvent(MessageSystemEvents.Game.GameEnd, OnGameEnd);
+        RegisterEvent(GameEvents.ShowAffectItem, ShowSetData);
+        RegisterEvent(GameEvents.GameEnd, OnGameEnd);
         for (var i = 0; i < Items.Count; i++)
         {
             var index = i;
@@ -33,9 +35,8 @@ public class AffectlItemPanel : UIBase
     }
 
     /// <summary>Opens with the given card ids, one per slot, and pauses the run.</summary>
-    public void ShowSetData(EventMessage? msg)
+    public void ShowSetData(List<int>? ids)
     {
-        var ids = msg?.GetParam<List<int>>();
         Show();
         if (LvTitle != null)
         {
@@ -68,6 +69,8 @@ public class AffectlItemPanel : UIBase
         }
 
         Items[index].OnClick();
+        SoundCues.Raise(SoundCue.CardPicked);
+        FightFeed.Current.CardPicked();
 
         GameMain.Inst.SetState(GameState.Playing);
 
@@ -87,9 +90,9 @@ public class AffectlItemPanel : UIBase
 
     // A run that ends while the cards are up (its last task offered them) stays ended: the cards go away
     // instead of letting a pick set the finished run back to Playing.
-    private void OnGameEnd(EventMessage? msg)
+    private void OnGameEnd(int result)
     {
-        _ = msg;
+        _ = result;
         Close();
     }
 }

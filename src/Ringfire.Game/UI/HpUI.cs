@@ -1,12 +1,25 @@
 using System.Numerics;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
 using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.UI;
 
-/// <summary>The row of health pips over the player.</summary>
+/// <summary>The row of health pips over the player; past <see cref="MaxPips"/> points of health, one bar instead.</summary>
 public class HpUI : BasePart
 {
+    /// <summary>The most pips drawn; more health than this is shown by <see cref="HpBar"/>.</summary>
+    public int MaxPips = 10;
+
+    /// <summary>The health bar (a filled image) used past <see cref="MaxPips"/>; shown with <see cref="HpBarTxt"/>.</summary>
+    public Image? HpBar;
+
+    /// <summary>The health number on the bar.</summary>
+    public Text? HpBarTxt;
+
+    /// <summary>The bar's frame, shown or hidden with it.</summary>
+    public GameObject? HpBarRoot;
+
     /// <summary>Canvas units between two pips.</summary>
     public float PipSpacing = 56;
 
@@ -18,17 +31,20 @@ public class HpUI : BasePart
     public TargetPos? target;
     public readonly List<UIBase> HpItems = [];
 
+    // The health the bar is measured against (the player's health at its last initialisation).
+    private int _barMax;
+
     /// <summary>Adds pips up to the player's health, refreshes them and follows the player.</summary>
-    public void InitHp(EventMessage? msg = null)
+    public void InitHp()
     {
-        _ = msg;
         var player = GameMain.Inst.Player;
         if (player == null)
         {
             return;
         }
 
-        while (HpItem != null && HpItems.Count < player.Hp)
+        _barMax = player.Hp;
+        while (HpItem != null && HpItems.Count < Math.Min(player.Hp, MaxPips))
         {
             var pip = HpItem.Instantiate(Transform).GetComponent<UIBase>();
             if (pip == null)
@@ -45,13 +61,26 @@ public class HpUI : BasePart
     }
 
     /// <summary>Shows one pip per health point; extra pips stay hidden.</summary>
-    public void UpdateHp(EventMessage? msg = null)
+    public void UpdateHp()
     {
-        _ = msg;
         Hp = GameMain.Inst.Player?.Hp ?? 0;
+        var bar = _barMax > MaxPips && HpBar != null;
+        if (HpBar != null)
+        {
+            (HpBarRoot ?? HpBar.GameObject).SetActive(bar);
+            if (bar)
+            {
+                HpBar.FillAmount = Math.Clamp((float)Hp / _barMax, 0f, 1f);
+                if (HpBarTxt != null)
+                {
+                    HpBarTxt.Content = Math.Max(0, Hp).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
+            }
+        }
+
         for (var i = 0; i < HpItems.Count; i++)
         {
-            if (i < Hp)
+            if (!bar && i < Hp)
             {
                 HpItems[i].Show();
             }
@@ -78,8 +107,8 @@ public class HpUI : BasePart
     protected override void Awake()
     {
         base.Awake();
-        RegisterEvent(MessageSystemEvents.Game.PlayerInit, InitHp);
-        RegisterEvent(MessageSystemEvents.Game.PlayerUpdate, UpdateHp);
+        RegisterEvent(GameEvents.PlayerInit, InitHp);
+        RegisterEvent(GameEvents.PlayerUpdate, UpdateHp);
     }
 
     private void LayOut()

@@ -32,24 +32,25 @@ public class OnGamePanel : BasePanel
     {
         base.Init();
         _releaseWarn = ReleaseWarn;
-        RegisterEvent(MessageSystemEvents.Data.WeaponLvUpdate, UpdateUI);
-        RegisterEvent(MessageSystemEvents.War.CreateMonsterShowWarn, ShowWarn);
-        RegisterEvent(MessageSystemEvents.Game.ShowAffectItem, ShowSetData);
-        RegisterEvent(MessageSystemEvents.Game.EnterNextLevel, UpdateLevelProgress);
+        RegisterEvent(GameEvents.WeaponLvUpdate, UpdateUI);
+        RegisterEvent(GameEvents.CreateMonsterShowWarn, ShowWarn);
+        RegisterEvent(GameEvents.ShowAffectItem, ShowSetData);
+        RegisterEvent(GameEvents.EnterNextLevel, UpdateLevelProgress);
     }
 
     public override void Show()
     {
         base.Show();
+        // The stage bar says which stage it measures.
+        BossProgress?.SetText("Stage " + PlayerData.Instance.LevelIndex);
         UpdateUI();
         SetTarget();
         UpdateProgress();
     }
 
     /// <summary>The stored level and the weapon level beside each soldier.</summary>
-    public void UpdateUI(EventMessage? msg = null)
+    public void UpdateUI()
     {
-        _ = msg;
         if (LevelTxt != null)
         {
             LevelTxt.Content = "LEVEL " + PlayerData.Instance.LevelIndex;
@@ -82,22 +83,21 @@ public class OnGamePanel : BasePanel
     }
 
     /// <summary>Cards on offer: the bars are brought up to date.</summary>
-    public void ShowSetData(EventMessage? msg = null)
+    public void ShowSetData(List<int>? ids = null)
     {
-        _ = msg;
+        _ = ids;
         UpdateProgress();
     }
 
     /// <summary>A new level: the level bar is relabelled.</summary>
-    public void UpdateLevelProgress(EventMessage? msg)
+    public void UpdateLevelProgress(int level)
     {
-        LevelProgress?.SetText("Level " + (msg?.GetParam<int>() ?? 0));
+        LevelProgress?.SetText("Level " + level);
     }
 
     /// <summary>Shows (or restarts) the marker of a spawn point.</summary>
-    public void ShowWarn(EventMessage? msg)
+    public void ShowWarn(CreateWarnData? d)
     {
-        var d = msg?.GetParam<CreateWarnData>();
         if (d == null)
         {
             return;

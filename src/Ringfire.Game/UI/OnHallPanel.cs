@@ -9,6 +9,12 @@ public class OnHallPanel : BasePanel
     /// <summary>The stage label.</summary>
     public Text? LevelTxt;
 
+    /// <summary>The start prompt as a button for keys and gamepads (the pointer presses the start area).</summary>
+    public Button? StartBtn;
+
+    /// <summary>Opens the settings; the host binds it.</summary>
+    public Button? SettingsBtn;
+
     /// <inheritdoc />
     public override void Show()
     {

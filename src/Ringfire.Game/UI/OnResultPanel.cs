@@ -24,7 +24,7 @@ public class OnResultPanel : BasePanel
     public override void Init()
     {
         base.Init();
-        RegisterEvent(MessageSystemEvents.Game.GameEnd, End);
+        RegisterEvent(GameEvents.GameEnd, End);
         if (ResetBtn != null)
         {
             ResetBtn.OnClick += GameReset;
@@ -37,20 +37,37 @@ public class OnResultPanel : BasePanel
     }
 
     /// <summary>Shows the view of the result (none for a result out of range).</summary>
-    public void End(EventMessage? msg)
+    public void End(int result)
     {
-        GameResult = msg?.GetParam<int>() ?? 0;
+        GameResult = result;
         for (var i = 0; i < ResultTrans.Length; i++)
         {
             ResultTrans[i].SetActive(i == GameResult);
         }
     }
 
-    /// <summary>Moves the stored stage on by one and replays.</summary>
+    /// <summary>
+    /// Moves the stored stage on by one (never past the highest index) and replays; a review prompt offered for
+    /// the won stage comes first, and the stage moves on when it closes.
+    /// </summary>
     public void NextLevel()
     {
+        if (GameResult == 1 && ReviewOnWin.Current is { } offer && offer.Offer(PlayerData.Instance.LevelIndex, MoveOn))
+        {
+            return;
+        }
+
+        MoveOn();
+    }
+
+    private void MoveOn()
+    {
         var data = PlayerData.Instance;
-        data.LevelIndex += 1;
+        if (data.LevelIndex < int.MaxValue)
+        {
+            data.LevelIndex += 1;
+        }
+
         if (data.RealLevelIndex > 0)
         {
             data.RealLevelIndex = 0;

@@ -16,6 +16,9 @@ public sealed class ReviewUI : Behaviour
     public GameObject? Star;
     public int starNums;
 
+    /// <summary>Run once when the prompt next closes (the stage waiting behind it loads).</summary>
+    public Action? OnClosed;
+
     protected override void Awake()
     {
         for (var i = 0; i < StarBtns.Count; i++)
@@ -81,6 +84,12 @@ public sealed class ReviewUI : Behaviour
         }
     }
 
-    /// <summary>Hides the prompt.</summary>
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>Hides the prompt and runs what waited for it.</summary>
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        var then = OnClosed;
+        OnClosed = null;
+        then?.Invoke();
+    }
 }

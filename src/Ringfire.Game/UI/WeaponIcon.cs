@@ -42,15 +42,14 @@ public class WeaponIcon : MessageSystemBehaviour
     }
 
     /// <summary>Visible exactly while the weapon is owned.</summary>
-    public void UpdateUI(EventMessage? msg = null)
+    public void UpdateUI()
     {
-        _ = msg;
         GameObject.SetActive(GameMain.Inst.GetWeaponState(weaponType));
     }
 
     protected override void Awake()
     {
         base.Awake();
-        RegisterEvent(MessageSystemEvents.Data.WeaponLvUpdate, UpdateUI);
+        RegisterEvent(GameEvents.WeaponLvUpdate, UpdateUI);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.Player;
@@ -72,12 +73,16 @@ public class Daodan : BaseWeapon
     /// <summary>Any live monster sets the missile off.</summary>
     public override void TriggerMonster(BaseMonster monster) => Baozha();
 
-    /// <summary>The explosion: back to the pool, the blast effect, the area hit on the bus, then parked out of sight.</summary>
+    /// <summary>The explosion: back to the pool, the blast effect, the area hit (announced on the bus too), then parked out of sight.</summary>
     public void Baozha()
     {
         Destroy();
         CTPool.Inst.PlayEff(HitEffect, Transform.Position, weaponData.Circle * 0.1f);
-        EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, HitMessage());
+        // Monsters within half the circle are hit (see the monster's area test): that is the ring shown.
+        FightFeed.Current.Area(Transform.Position, weaponData.Circle * 0.5f, Transform.Forward, weaponType);
+        var msg = HitMessage();
+        GameEvents.WeaponHit.Notify(msg);
+        AreaHit.Blast(msg, Transform.Position, weaponData.Circle * 0.5f);
         Transform.Position = ParkPosition;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 
@@ -40,11 +41,17 @@ public class IceWeapon : BaseWeapon
         Transform.SetParent(CTPool.Inst.WeaponRoot, true);
         SetStripLook(StripStrike);
         StrikeEff?.Play();
+        FightFeed.Current.Area(Transform.Position, StrikeReach(), Transform.Forward, weaponType);
         onCheckHit();
     }
 
-    /// <summary>Sends the hit record on the bus; every monster tests it against the strike rectangle.</summary>
-    public void onCheckHit() => EventManager.Instance.Notify(MessageSystemEvents.War.WeaponHit, HitMessage());
+    /// <summary>Announces the hit record on the bus; every monster on the field tests it against the strike rectangle.</summary>
+    public void onCheckHit()
+    {
+        var msg = HitMessage();
+        GameEvents.WeaponHit.Notify(msg);
+        AreaHit.Field(msg);
+    }
 
     /// <summary>Faces level toward <paramref name="tPos"/>, whatever its height.</summary>
     public override void LookTarget(Vector3 pos, Vector3 tPos)
@@ -55,6 +62,14 @@ public class IceWeapon : BaseWeapon
 
     /// <inheritdoc />
     public override void Destroy() => base.Destroy();
+
+    // The strike hits monsters closer to its line than the smaller side of the model's box.
+    private float StrikeReach()
+    {
+        var box = weaponData.Box;
+        var m = RealGetModelLv;
+        return box != null && m >= 0 && m < box.Count ? MathF.Min(box[m].X, box[m].Y) : 0f;
+    }
 
     private void SetStripLook(Material? m)
     {

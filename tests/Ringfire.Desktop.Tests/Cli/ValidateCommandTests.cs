@@ -38,6 +38,22 @@ public sealed class ValidateCommandTests : IDisposable
     }
 
     [Fact]
+    public void With_no_folder_the_repository_tables_are_checked_and_named()
+    {
+        // The tests run beside a build copy of the tables; the repository's own are the ones meant.
+        var repoData = Path.Combine(ShippedAssets(), "data");
+        var output = new StringWriter();
+
+        Assert.Equal(0, ValidateCommand.Run(null, output));
+        Assert.StartsWith(repoData + ": 5 tables OK", output.ToString(), StringComparison.Ordinal);
+
+        // From outside any repository the executable's location leads to it; failing that, the build copy.
+        Directory.CreateDirectory(_broken);
+        Assert.Equal(repoData, ValidateCommand.DefaultDataDir(_broken, AppContext.BaseDirectory));
+        Assert.Equal(Path.Combine(_broken, "assets", "data"), ValidateCommand.DefaultDataDir(_broken, _broken));
+    }
+
+    [Fact]
     public void The_command_line_runs_validate_on_a_folder()
     {
         Assert.Equal(ValidateCommand.Invalid, RootCommandFactory.Run(["validate", Path.Combine(_broken, "nowhere")]));

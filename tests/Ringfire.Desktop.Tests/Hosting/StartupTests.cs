@@ -91,6 +91,33 @@ public sealed class StartupTests : IDisposable
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("bogus::x")]
+    [InlineData("127.0.0.1:0")]
+    [InlineData("localhost:10.0")]
+    public void A_remote_dead_or_malformed_display_ends_with_the_no_display_message(string display)
+    {
+        var (code, output) = GameProcess.Run(display, TimeSpan.FromSeconds(20), null, "--data-dir", Path.Combine(_dir, "data"), "--frames", "1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("No display", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_without_touching_it()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        using var first = Ringfire.Engine.Storage.FolderLock.TryTake(data, out _, out _);
+        Assert.NotNull(first);
+
+        var (code, output) = GameProcess.Run(string.Empty, TimeSpan.FromSeconds(20), null, "--data-dir", data, "--frames", "1");
+
+        Assert.Equal(DesktopApp.AlreadyRunning, code);
+        Assert.Contains("Another copy of Ringfire is using the data folder", output, StringComparison.Ordinal);
+        Assert.Equal([Ringfire.Engine.Storage.FolderLock.FileName], Directory.GetFiles(data, "*", SearchOption.AllDirectories).Select(Path.GetFileName));
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -39,12 +39,12 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
 
         SceneManager.LoadImmediately(LoadingScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5));
+        RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 5);
         Assert.Equal("3", PlayerData.Instance.GetABValue("Build_AB"));
 
         var sdk = SDKManager.Instance!;
-        Assert.True(RunUntil(() => sdk.InterstitialAdLoad, 10));
-        Assert.True(SpinWait.SpinUntil(() => SDKManager.ADID.Length > 0, TimeSpan.FromSeconds(10)));
+        RunUntil(() => sdk.InterstitialAdLoad, 10);
+        Wait.Until(() => SDKManager.ADID.Length > 0, TimeSpan.FromSeconds(10));
         Assert.Contains(' ', SDKManager.ADID);
 
         Assert.True(sdk.ShowInterstitial("CardPick"));
@@ -55,7 +55,7 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
 
         Click(Vector2.Zero);
         Assert.Equal("true", sdk.eventData["ad_isclick"]);
-        Assert.True(RunUntil(() => overlay.Closable, 3));
+        RunUntil(() => overlay.Closable, 3);
         Click(new Vector2(320, 800));
         Assert.Null(platform.Ads.Overlay);
         Assert.Equal(1f, Ringfire.Engine.Time.Clock.TimeScale);
@@ -81,6 +81,14 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
 
         Assert.DoesNotContain("SECRET", text, StringComparison.Ordinal);
         Assert.False(Logged(l => l.Contains("SECRET", StringComparison.Ordinal)));
+
+        // Neither form of the advertising id reaches a log.
+        var adid = InstallIdentity.LoadOrCreate(StateDir).AdvertisingId;
+        foreach (var form in new[] { adid, adid.Replace('-', ' ') })
+        {
+            Assert.DoesNotContain(form, text, StringComparison.Ordinal);
+            Assert.False(Logged(l => l.Contains(form, StringComparison.Ordinal)));
+        }
     }
 
     [Fact]
@@ -89,9 +97,9 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         WriteData("settings.json", Settings);
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
         SceneManager.LoadImmediately(RoadScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 2));
+        RunUntil(() => SceneManager.ActiveSceneName == GameScene.Name, 2);
         Assert.False(platform.Ads.BannerVisible);
-        Assert.True(RunUntil(() => platform.Ads.BannerVisible, 130, 0.5f));
+        RunUntil(() => platform.Ads.BannerVisible, 130, 0.5f);
         Assert.True(Ringfire.Engine.Time.Clock.RealtimeSinceStartup > 120);
     }
 
@@ -112,7 +120,7 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
     {
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
         SceneManager.LoadImmediately(LoadingScene.Name);
-        Assert.True(RunUntil(() => SceneManager.ActiveSceneName == RoadScene.Name || SceneManager.ActiveSceneName == GameScene.Name, 5));
+        RunUntil(() => SceneManager.ActiveSceneName == RoadScene.Name || SceneManager.ActiveSceneName == GameScene.Name, 5);
         Assert.True(Ringfire.Engine.Time.Clock.RealtimeSinceStartup > 2);
         Assert.Equal(0, Prefs.GetInt("AD_Inter_6"));
     }
@@ -126,15 +134,15 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         Host.Frame(0.016f);
         var sdk = SDKManager.Instance!;
         PlayerData.Instance.WatchVideo = 1;
-        Assert.True(RunUntil(() => sdk.mediationController!.isInitialize, 2));
-        Assert.True(RunUntil(() => sdk.RewardVideoLoad, 3));
+        RunUntil(() => sdk.mediationController!.isInitialize, 2);
+        RunUntil(() => sdk.RewardVideoLoad, 3);
 
         var results = new List<bool>();
         sdk.ShowRewardVideo(results.Add, "Revive");
         Host.Frame(0.016f);
         var overlay = platform.Ads.Overlay!;
         Assert.Equal("AdOverlay_Rewarded", overlay.Canvas.GameObject.Name);
-        Assert.True(RunUntil(() => overlay.Closable, 3));
+        RunUntil(() => overlay.Closable, 3);
         Assert.Equal([true], results);
         overlay.CloseButton.Click();
         Assert.Null(platform.Ads.Overlay);

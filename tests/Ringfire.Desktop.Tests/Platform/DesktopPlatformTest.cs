@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Maths;
@@ -81,21 +82,9 @@ public abstract class DesktopPlatformTest : IDisposable
         }
     }
 
-    /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="done"/>, sleeping a little for background work.</summary>
-    protected bool RunUntil(Func<bool> done, double seconds = 30, float dt = 0.05f)
-    {
-        for (var t = 0.0; t < seconds; t += dt)
-        {
-            if (done())
-            {
-                return true;
-            }
-
-            Host.Frame(dt);
-        }
-
-        return done();
-    }
+    /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="done"/>; fails naming the condition when it never held.</summary>
+    protected void RunUntil(Func<bool> done, double seconds = 30, float dt = 0.05f, [CallerArgumentExpression(nameof(done))] string what = "") =>
+        Wait.Frames(step => Host.Frame(step), done, seconds, dt, what);
 
     private static string FindAssets()
     {

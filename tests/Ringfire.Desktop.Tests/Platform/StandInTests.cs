@@ -41,6 +41,33 @@ public sealed class StandInTests : DesktopPlatformTest
     }
 
     [Fact]
+    public void An_ad_view_counts_at_most_one_click()
+    {
+        var ads = new SimulatedAdNetwork(new AdNetworkSettings { FillRate = 1, FailureRate = 0, LatencySeconds = 0, ClosableAfterSeconds = 0, Seed = 1 }, new DesktopScheduler());
+        var clicks = new List<string>();
+        ads.InterstitialClicked += _ => clicks.Add("inter");
+        ads.RewardedClicked += _ => clicks.Add("rewarded");
+        ads.LoadInterstitial("i");
+        ads.LoadRewardedAd("r");
+        RunUntil(() => ads.IsInterstitialReady("i") && ads.IsRewardedAdReady("r"), 2);
+
+        foreach (var show in new Action[] { () => ads.ShowInterstitial("i"), () => ads.ShowRewardedAd("r") })
+        {
+            show();
+            var overlay = ads.Overlay!;
+            for (var i = 0; i < 5; i++)
+            {
+                overlay.Card.Click();
+            }
+
+            RunUntil(() => overlay.Closable, 2);
+            overlay.CloseButton.Click();
+        }
+
+        Assert.Equal(["inter", "rewarded"], clicks);
+    }
+
+    [Fact]
     public void The_bridge_serves_known_names_only_and_answers_the_id_from_another_thread()
     {
         using var log = AnalyticsLog.Open(StateDir);
@@ -56,7 +83,7 @@ public sealed class StandInTests : DesktopPlatformTest
 
         bridge.Call(reader, "SetListenerCB", new AAIDCallBack());
         bridge.Call(reader, "StartGetAAID");
-        Assert.True(SpinWait.SpinUntil(() => bridge.PendingAaid!.IsCompleted, TimeSpan.FromSeconds(5)));
+        Wait.Until(() => bridge.PendingAaid!.IsCompleted, TimeSpan.FromSeconds(5));
         Assert.Equal("aa bb", SDKManager.ADID);
 
         var cls = bridge.FindClass(VeloriaSDK.PlayerClassName)!;

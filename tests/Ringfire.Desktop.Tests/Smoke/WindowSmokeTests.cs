@@ -35,6 +35,7 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.Equal(540, image.Width);
             Assert.Equal(960, image.Height);
             Assert.True(image.DistinctColours() > 40, "the frame is nearly blank");
+            Assert.True(image.Count(0, 0, 540, 960, c => c.A != 255) == 0, "the screenshot has translucent pixels");
         }
 
         // The hall's title area holds the orange title and white text.

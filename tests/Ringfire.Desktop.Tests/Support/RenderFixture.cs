@@ -23,6 +23,8 @@ public sealed class RenderFixture : IDisposable
 
     public UiRenderer? Ui { get; private set; }
 
+    public FeedbackOverlay? Feedback { get; private set; }
+
     /// <summary>Opens the window when needed (skipping the test when there is no display).</summary>
     public void Open()
     {
@@ -43,33 +45,75 @@ public sealed class RenderFixture : IDisposable
         _target = Raylib.LoadRenderTexture(Width, Height);
         Scene = new SceneRenderer();
         Ui = new UiRenderer();
+        Feedback = new FeedbackOverlay(Ui.Fonts.Bold);
         _open = true;
     }
 
     /// <summary>Draws the current scene (and UI when asked) and reads the image back, row 0 at the top.</summary>
-    public PngImage Render(bool ui = true)
+    public PngImage Render(bool ui = true) => Render(ui, feedback: false);
+
+    /// <summary>
+    /// Draws the frame as the game does (scene, fight feedback, UI, hurt flash when <paramref name="feedback"/>), at
+    /// the fixture's size or at <paramref name="width"/> × <paramref name="height"/>; <paramref name="save"/> also writes it as a PNG.
+    /// </summary>
+    public PngImage Render(bool ui, bool feedback, int width = Width, int height = Height, string? save = null)
     {
         Open();
-        Screen.Width = Width;
-        Screen.Height = Height;
-        Raylib.BeginTextureMode(_target);
-        Scene!.Draw();
-        if (ui)
-        {
-            Ui!.Draw();
-        }
-
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        var sized = width != Width || height != Height;
+        var target = sized ? Raylib.LoadRenderTexture(width, height) : _target;
+        Screen.Width = width;
+        Screen.Height = height;
+        Draw(target, feedback, ui, width, height);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            if (save != null)
+            {
+                Raylib.ExportImage(image, save);
+            }
+
             return PngImage.FromImage(image);
         }
         finally
         {
             Raylib.UnloadImage(image);
+            if (sized)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
         }
+    }
+
+    /// <summary>Draws one frame into the fixture's target without reading it back (for allocation probes).</summary>
+    public void DrawFrame(bool feedback)
+    {
+        Open();
+        Draw(_target, feedback, ui: true, Width, Height);
+    }
+
+    private void Draw(RenderTexture2D target, bool feedback, bool ui, int width, int height)
+    {
+        Raylib.BeginTextureMode(target);
+        Scene!.Shake = feedback ? Feedback!.ShakeShift(width, height) : default;
+        Scene.Draw();
+        Scene.Shake = default;
+        if (feedback)
+        {
+            Feedback!.DrawWorld(width, height);
+        }
+
+        if (ui)
+        {
+            Ui!.Draw();
+        }
+
+        if (feedback)
+        {
+            FeedbackOverlay.DrawScreen(width, height);
+        }
+
+        Raylib.EndTextureMode();
     }
 
     public void Dispose()

@@ -1,22 +1,13 @@
 using System.Text;
-using Ringfire.Engine.Net;
 using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Net;
 
 namespace Ringfire.Engine.Tests.Net;
 
 public sealed class WebRequestTests : EngineTest
 {
-    private static bool Pump(EngineHost host, WebRequest req)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!req.IsDone && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            host.Frame(1f / 60f);
-        }
-
-        return req.IsDone;
-    }
+    private static void Pump(EngineHost host, WebRequest req) =>
+        Wait.Pumping(() => host.Frame(1f / 60f), () => req.IsDone, TimeSpan.FromSeconds(10), $"{req.Method} {req.Url} to end");
 
     [Fact]
     public void Post_sends_raw_body_and_headers_and_completes_on_a_frame()
@@ -29,10 +20,10 @@ public sealed class WebRequestTests : EngineTest
         req.Send();
 
         // Nothing changes until the host pumps a frame, however long the transfer takes.
-        SpinWait.SpinUntil(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
+        Wait.Until(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
         Assert.False(req.IsDone);
 
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(1, completions);
         Assert.Equal(WebRequestResult.Success, req.Result);
         Assert.Equal("pong", req.Text);
@@ -48,7 +39,7 @@ public sealed class WebRequestTests : EngineTest
     {
         using var server = new LoopbackServer { Status = 500, Response = "broken" };
         var req = WebRequest.Get(server.BaseUrl + "/x").Send();
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(WebRequestResult.ProtocolError, req.Result);
         Assert.Equal(500, req.ResponseCode);
         Assert.Equal("broken", req.Text);
@@ -62,9 +53,52 @@ public sealed class WebRequestTests : EngineTest
     public void Bad_or_unreachable_addresses_end_in_a_connection_error(string url)
     {
         var req = WebRequest.Get(url).Send();
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(WebRequestResult.ConnectionError, req.Result);
         Assert.NotEqual("", req.Error);
+    }
+
+    [Fact]
+    public void A_huge_error_body_is_read_only_as_far_as_its_excerpt()
+    {
+        using var server = new LoopbackServer { Status = 500, Response = "head ", FillerBytes = 256L * 1024 * 1024 };
+        var req = WebRequest.Get(server.BaseUrl + "/x").Send();
+        Pump(Host, req);
+        Assert.Equal((WebRequestResult.ProtocolError, 500), (req.Result, req.ResponseCode));
+        Assert.StartsWith("head x", req.Text, StringComparison.Ordinal);
+        Assert.Equal(WebRequest.ErrorExcerptBytes, req.Text.Length);
+        Assert.True(server.BytesSent < server.FillerBytes / 2, $"{server.BytesSent} bytes were sent");
+    }
+
+    [Fact]
+    public void A_body_past_the_limit_is_an_error_and_an_unused_body_is_not_read()
+    {
+        using var server = new LoopbackServer { Response = new string('a', 5000) };
+        var big = WebRequest.Get(server.BaseUrl + "/big");
+        big.MaxResponseBytes = 1000;
+        Pump(Host, big.Send());
+        Assert.Equal((WebRequestResult.ProtocolError, "Response body larger than 1000 bytes", 1000), (big.Result, big.Error, big.Text.Length));
+
+        var unused = WebRequest.Post(server.BaseUrl + "/api/data", "{}");
+        unused.DiscardResponse = true;
+        Pump(Host, unused.Send());
+        Assert.Equal((WebRequestResult.Success, ""), (unused.Result, unused.Text));
+    }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_redirect_is_never_followed(int status)
+    {
+        using var server = new LoopbackServer { Status = status };
+        using var other = new LoopbackServer();
+        server.Headers["Location"] = other.BaseUrl + "/api/data";
+        var req = WebRequest.Post(server.BaseUrl + "/api/data", "{\"advertising_id\":\"x\"}").Send();
+        Pump(Host, req);
+        Assert.Equal((WebRequestResult.ProtocolError, status), (req.Result, req.ResponseCode));
+        Assert.Single(server.Requests);
+        Assert.Empty(other.Requests);
     }
 
     [Fact]
@@ -74,7 +108,7 @@ public sealed class WebRequestTests : EngineTest
         var req = WebRequest.Get(server.BaseUrl + "/slow");
         req.Timeout = TimeSpan.FromMilliseconds(200);
         req.Send();
-        Assert.True(Pump(Host, req));
+        Pump(Host, req);
         Assert.Equal(WebRequestResult.ConnectionError, req.Result);
         Assert.Equal("Request timeout", req.Error);
     }
@@ -85,19 +119,8 @@ public sealed class WebRequestTests : EngineTest
         using var server = new LoopbackServer();
         var req = WebRequest.Get(server.BaseUrl + "/x").Send();
         EngineReset.All();
-        SpinWait.SpinUntil(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
+        Wait.Until(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
         Host.Step(3);
         Assert.False(req.IsDone);
     }
-
-    [Theory]
-    [InlineData("https://collector.example/api/data", true)]
-    [InlineData("http://127.0.0.1:8080/api/data", true)]
-    [InlineData("http://localhost/api/data", true)]
-    [InlineData("http://[::1]:9000/api/data", true)]
-    [InlineData("http://collector.example/api/data", false)]
-    [InlineData("ftp://127.0.0.1/", false)]
-    [InlineData("", false)]
-    public void Event_endpoints_must_be_https_or_loopback_http(string url, bool allowed) =>
-        Assert.Equal(allowed, WebRequests.IsAllowedEventEndpoint(url));
 }

@@ -75,6 +75,27 @@ public sealed class CameraTests : EngineTest
     }
 
     [Fact]
+    public void A_viewport_rect_puts_the_view_in_its_part_of_the_screen_and_rays_still_meet_their_points()
+    {
+        var cam = MakeCamera(new Vector3(0, 20, -12), new Vector3(55, 0, 0));
+        cam.ViewportRect = new Ringfire.Engine.UI.Rect(0f, 0f, 1f, 0.8f);
+        Assert.Equal(1080f / (1920f * 0.8f), cam.Aspect, 5);
+
+        // The view's top edge lands on the viewport's top, 80 % up the screen; its centre at 40 %.
+        var ray = cam.ViewportPointToRay(new Vector2(0.5f, 1f));
+        var top = cam.WorldToScreenPoint(ray.GetPoint(30f));
+        Assert.Equal(0.8f * 1920f, top.Y, 1);
+        Assert.Equal(0.4f * 1920f, cam.WorldToScreenPoint(cam.Transform.Position + (cam.Transform.Forward * 10f)).Y, 1);
+
+        var point = new Vector3(3, 0, 4);
+        var screen = cam.WorldToScreenPoint(point);
+        var back = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var along = Vector3.Dot(point - back.Origin, back.Direction);
+        Assert.True((back.GetPoint(along) - point).Length() < 1e-3f);
+        Assert.True((cam.ScreenToWorldPoint(screen) - point).Length() < 1e-3f);
+    }
+
+    [Fact]
     public void CornerRaysOfATiltedCameraLandOnTheFloor()
     {
         var cam = MakeCamera(new Vector3(0, 20, -10), new Vector3(60, 0, 0));

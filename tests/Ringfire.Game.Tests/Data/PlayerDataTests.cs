@@ -138,6 +138,18 @@ public sealed class PlayerDataTests : GameTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(int.MinValue)]
+    public void A_stored_level_below_1_is_repaired_to_1_when_read(int stored)
+    {
+        Prefs.SetString(PlayerData.Key, $"{{\"levelIndex\":{stored}}}");
+
+        Assert.Equal(1, PlayerData.Instance.LevelIndex);
+        Assert.Equal(1, Stored().levelIndex);
+    }
+
+    [Theory]
     [InlineData("{\"levelIndex\":")]
     [InlineData("{\"levelIndex\":\"seven\"}")]
     [InlineData("[1,2]")]

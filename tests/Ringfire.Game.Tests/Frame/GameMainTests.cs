@@ -222,6 +222,34 @@ public sealed class GameMainTests : GameTest
         Assert.Equal([0, 1], results);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void The_first_end_of_a_run_decides_it_and_later_ends_are_only_logged(int first, int second)
+    {
+        UseWeaponTable();
+        var results = new List<int>();
+        var lines = new List<string>();
+        EventManager.Instance.Register(MessageSystemEvents.Game.GameEnd, m => results.Add(m!.GetParam<int>()));
+        Ringfire.Engine.Log.AddSink(lines.Add);
+        LoadAndStart();
+        Main.GameStart();
+        Main.UpdateWeaponLv(WeaponType.Daodan, 2);
+
+        Main.GameEnd(first);
+        Main.GameEnd(second);
+
+        Assert.Equal([first], results);
+        Assert.Equal(first == 1 ? 2 : 0, PlayerData.Instance.GetWeaponLv(WeaponType.Daodan));
+        Assert.Contains(lines, l => l.Contains("GameEnd", StringComparison.Ordinal) && l.Contains("ignored", StringComparison.Ordinal));
+
+        // A new run (scene reload) can end again.
+        LoadAndStart();
+        Main.GameStart();
+        Main.GameEnd(second);
+        Assert.Equal([first, second], results);
+    }
+
     [Fact]
     public void Weapon_level_updates_are_announced()
     {

@@ -38,6 +38,48 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void Busy_copies_keep_hand_out_order_through_many_returns_and_a_release_all()
+    {
+        var pool = new ObjectPool<Item>(ItemTemplate(), null, null, null, true);
+        var all = new List<Item>();
+        for (var i = 0; i < 200; i++)
+        {
+            all.Add(pool.Get());
+        }
+
+        // Every third copy back, from the middle outwards and the last one, so holes sit inside and at the end.
+        var kept = new List<Item>();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (i % 3 == 1 || i == all.Count - 1)
+            {
+                pool.Release(all[i]);
+            }
+            else
+            {
+                kept.Add(all[i]);
+            }
+        }
+
+        var fresh = pool.Get();
+        kept.Add(fresh);
+        Assert.Same(all[^1], fresh);
+        Assert.Equal(kept, pool.BusyItems);
+        Assert.Equal(kept.Count, pool.countActive);
+
+        var order = new List<Item>();
+        var hooked = new ObjectPool<Item>(ItemTemplate(), null, order.Add, null, true);
+        var x = hooked.Get();
+        var y = hooked.Get();
+        var z = hooked.Get();
+        hooked.Release(y);
+        hooked.ReleaseAll();
+        Assert.Equal([y, x, z], order);
+        Assert.Empty(hooked.BusyItems);
+        Assert.Equal(3, hooked.countInactive);
+    }
+
+    [Fact]
     public void Releasing_twice_or_null_is_harmless()
     {
         var pool = new ObjectPool<Item>(ItemTemplate(), null, null, null, true);

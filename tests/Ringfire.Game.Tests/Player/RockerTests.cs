@@ -72,7 +72,7 @@ public sealed class RockerTests : GameTest
     }
 
     [Fact]
-    public void A_release_hides_the_knob_and_leaves_the_ring_where_it_was()
+    public void A_release_hides_the_knob_and_the_ring()
     {
         Press(new Vector2(300, 400));
         Press(new Vector2(330, 400));
@@ -83,8 +83,13 @@ public sealed class RockerTests : GameTest
 
         Assert.False(_rocker.isPressing);
         Assert.False(Knob.ActiveSelf);
+        Assert.False(Ring.ActiveSelf);
+
+        // The next press places the ring afresh under the finger.
+        Press(new Vector2(500, 200));
+        Press(new Vector2(510, 200));
         Assert.True(Ring.ActiveSelf);
-        Assert.Equal(new Vector3(300, 400, 0), Rocker.PositionOf(Ring), new Vector3Tolerance());
+        Assert.Equal(new Vector3(500, 200, 0), Rocker.PositionOf(Ring), new Vector3Tolerance());
     }
 
     [Fact]

@@ -94,6 +94,20 @@ public sealed class SoldierTests : CombatTest
     }
 
     [Fact]
+    public void A_volley_never_fires_more_than_the_most_shots_whatever_the_levels_give()
+    {
+        var s = BulletSoldier(shots: 1, trackNums: 1);
+        s.weaponData!.ShotNumsUp = new Vector2(1, 1);
+        s.weaponData.UpdatePropertyLv(EnumWeaponProperty.ShootNumsLv, int.MaxValue);
+        s.weaponData.UpdatePropertyLv(EnumWeaponProperty.ShootNumsLv, int.MaxValue);
+        Assert.Equal(int.MaxValue, s.weaponData.GetPropertyLv(EnumWeaponProperty.ShootNumsLv));
+
+        s.ReleaseSkill();
+
+        Assert.Equal(BaseWeaponData.MaxShootNums, Shots("Bullet").Count);
+    }
+
+    [Fact]
     public void A_volley_of_no_shots_still_restarts_the_cooldown_and_fires_the_trigger()
     {
         var s = BulletSoldier(shots: 0, trackNums: 1);

@@ -3,6 +3,7 @@ using Ringfire.Engine.Storage;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 using Ringfire.Game.Services;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 
@@ -33,6 +34,7 @@ public sealed class RemoteConfigTests : ServiceTest
         PlayerData.Instance.Save();
         var backend = Prefs.Backend;
         EngineReset.All();
+        FakeServices.Install();
         Prefs.Use(backend);
         SceneCatalog.RegisterAll();
         StartServices();
@@ -70,5 +72,28 @@ public sealed class RemoteConfigTests : ServiceTest
         Host.Frame(0.25f);
         Assert.Equal("2", PlayerData.Instance.GetABValue("Build_AB"));
         Assert.True(Logged("RemoteConfig:Used Time 0.75"));
+    }
+
+    [Theory]
+    [InlineData(" 7\n", "7")]
+    [InlineData("+07", "7")]
+    [InlineData("-1", "-1")]
+    public void The_remote_variant_is_stored_trimmed_in_its_plain_form(string remote, string stored)
+    {
+        StartServices();
+        RemoteConfig.Instance.Init();
+        Analytics.DeliverRemoteConfig(("Build_AB", remote));
+        Assert.Equal(stored, PlayerData.Instance.GetABValue("Build_AB"));
+    }
+
+    [Fact]
+    public void A_remote_value_cannot_forge_a_log_line()
+    {
+        StartServices();
+        RemoteConfig.Instance.Init();
+        Analytics.DeliverRemoteConfig(("Build_AB", "3\nRemoteConfigs Set AB===9"));
+        Assert.True(Logged("RemoteConfig:Build_AB 3\\nRemoteConfigs Set AB===9"));
+        Assert.False(Logged("RemoteConfigs Set AB===9"));
+        Assert.Equal("2", PlayerData.Instance.GetABValue("Build_AB"));
     }
 }

@@ -1,8 +1,11 @@
 using Ringfire.Engine.Platform;
-using Ringfire.Engine.Platform.Fakes;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Data;
+using Ringfire.Game.Services;
 using Ringfire.Game.UI;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 
@@ -60,22 +63,54 @@ public sealed class ReviewAndLinkTests : ServiceTest
     }
 
     [Fact]
-    public void The_prompt_is_offered_after_the_third_won_stage_once_per_install()
+    public void The_prompt_waits_for_Next_after_the_third_won_stage_and_the_stage_moves_on_when_it_closes()
     {
-        var sdk = StartServices();
-        void End(int result, int stage)
+        // Road builds the services and goes on to the game scene.
+        LoadAndStart(RoadScene.Name);
+        var review = SDKManager.Instance!.review!;
+        OnResultPanel Win(int stage)
         {
-            Ringfire.Game.Data.PlayerData.Instance.LevelIndex = stage;
-            Ringfire.Game.Frame.EventManager.Instance.Notify("GAME.GameEnd", new Ringfire.Game.Frame.EventMessage(result));
+            PlayerData.Instance.LevelIndex = stage;
+            Frames(1);
+            Main.GameStart();
+            Main.GameEnd(1);
+            Frames(1);
+            return SceneRegistryFind<OnResultPanel>();
         }
 
-        End(1, 2);
-        End(0, 3);
-        Assert.False(sdk.review!.GameObject.ActiveSelf);
-        End(1, 3);
-        Assert.True(sdk.review.GameObject.ActiveSelf);
-        sdk.review.Close();
-        End(1, 4);
-        Assert.False(sdk.review.GameObject.ActiveSelf);
+        Win(2).NextLevelBtn!.Click();
+        Frames(1);
+        Assert.False(review.GameObject.ActiveSelf);
+        Assert.Equal(3, PlayerData.Instance.LevelIndex);
+
+        // The result of the third stage is shown without the prompt; Next brings it up and holds the stage.
+        var result = Win(3);
+        Assert.True(result.GameObject.ActiveInHierarchy);
+        Assert.False(review.GameObject.ActiveSelf);
+        var main = Main;
+        result.NextLevelBtn!.Click();
+        Frames(1);
+        Assert.True(review.GameObject.ActiveSelf);
+        Assert.Same(main, Main);
+        Assert.Equal(3, PlayerData.Instance.LevelIndex);
+
+        review.YesBtn!.Click();
+        Frames(1);
+        Assert.Equal(1, Review.Requests);
+        Assert.NotSame(main, Main);
+        Assert.Equal(4, PlayerData.Instance.LevelIndex);
+
+        // Once per install.
+        Win(4).NextLevelBtn!.Click();
+        Frames(1);
+        Assert.False(review.GameObject.ActiveSelf);
+        Assert.Equal(5, PlayerData.Instance.LevelIndex);
+    }
+
+    private static T SceneRegistryFind<T>() where T : class
+    {
+        var list = new List<T>();
+        SceneRegistry.FindAll(list, includeInactive: true);
+        return Assert.Single(list);
     }
 }

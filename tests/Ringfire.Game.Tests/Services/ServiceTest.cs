@@ -1,8 +1,8 @@
 using Ringfire.Engine;
 using Ringfire.Engine.Platform;
-using Ringfire.Engine.Platform.Fakes;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Services;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 
@@ -30,15 +30,15 @@ public abstract class ServiceTest : GameTest, IDisposable
 
     protected List<string> Lines { get; } = [];
 
-    protected static RecordingAdMediation Ads => (RecordingAdMediation)PlatformServices.Ads;
+    protected static RecordingAdMediation Ads => (RecordingAdMediation)GameServices.Ads;
 
-    protected static RecordingGameAnalytics Analytics => (RecordingGameAnalytics)PlatformServices.Analytics;
+    protected static RecordingGameAnalytics Analytics => (RecordingGameAnalytics)GameServices.Analytics;
 
-    protected static RecordingAttribution Attribution => (RecordingAttribution)PlatformServices.Attribution;
+    protected static RecordingAttribution Attribution => (RecordingAttribution)GameServices.Attribution;
 
-    protected static RecordingSocialSdk Social => (RecordingSocialSdk)PlatformServices.Social;
+    protected static RecordingSocialSdk Social => (RecordingSocialSdk)GameServices.Social;
 
-    protected static RecordingJavaBridge Java => (RecordingJavaBridge)PlatformServices.Java;
+    protected static RecordingJavaBridge Java => (RecordingJavaBridge)GameServices.Java;
 
     protected static FakeDeviceInfo Device => (FakeDeviceInfo)PlatformServices.Device;
 
@@ -98,6 +98,14 @@ public abstract class ServiceTest : GameTest, IDisposable
         lock (Lines)
         {
             return Lines.Contains(line);
+        }
+    }
+
+    protected bool LoggedMatching(Func<string, bool> match)
+    {
+        lock (Lines)
+        {
+            return Lines.Any(match);
         }
     }
 }

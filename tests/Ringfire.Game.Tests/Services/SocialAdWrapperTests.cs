@@ -1,13 +1,13 @@
 using Ringfire.Engine.Platform;
-using Ringfire.Engine.Platform.Fakes;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Services;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 
 public sealed class SocialAdWrapperTests : ServiceTest
 {
-    private static RecordingSocialAdNetwork Network => (RecordingSocialAdNetwork)PlatformServices.SocialAds;
+    private static RecordingSocialAdNetwork Network => (RecordingSocialAdNetwork)GameServices.SocialAds;
 
     [Fact]
     public void Full_screen_ads_show_only_when_loaded_and_reload_after_a_close()

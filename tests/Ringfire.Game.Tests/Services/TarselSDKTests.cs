@@ -11,13 +11,7 @@ public sealed class TarselSDKTests : ServiceTest
 
     private List<string> Bodies(LoopbackServer server, int expected)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (server.Requests.Count < expected && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            Host.Frame(0.016f);
-        }
-
+        Wait.Pumping(() => Host.Frame(0.016f), () => server.Requests.Count >= expected, TimeSpan.FromSeconds(10), $"{expected} posts to the collector");
         return server.Requests.Select(r => Encoding.UTF8.GetString(r.Body)).ToList();
     }
 
@@ -85,14 +79,29 @@ public sealed class TarselSDKTests : ServiceTest
         Host.Frame(0.016f);
         Assert.True(watch.ElapsedMilliseconds < 500);
         Bodies(server, 2);
+        Wait.Pumping(() => Host.Frame(0.016f), () => LoggedMatching(l => l.Contains("503", StringComparison.Ordinal)), TimeSpan.FromSeconds(10), "the 503 answer in the log");
+
+        Assert.Contains(Lines, l => l.StartsWith("HTTP/1.1 503", StringComparison.Ordinal) && l.EndsWith("\ndown", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_hostile_collector_answer_reaches_the_log_as_one_short_escaped_excerpt()
+    {
+        var forged = "bad\n2026-12-24T12:00:00.000Z INFO  CallBackAAID 1234\r\n";
+        using var server = new LoopbackServer { Status = 500, Response = forged, FillerBytes = 1024 * 1024 };
+        ServiceSettings.Current.EventEndpoint = server.BaseUrl;
+        StartServices();
+        TarselSDK.Instance!.PostCustomEvent("x", []);
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!Lines.Any(l => l.Contains("503", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+        while (!Lines.Any(l => l.StartsWith("HTTP/1.1 500", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
             Host.Frame(0.016f);
         }
 
-        Assert.Contains(Lines, l => l.StartsWith("HTTP/1.1 503", StringComparison.Ordinal) && l.EndsWith("\ndown", StringComparison.Ordinal));
+        var line = Assert.Single(Lines, l => l.StartsWith("HTTP/1.1 500", StringComparison.Ordinal));
+        Assert.Equal(["HTTP/1.1 500 Internal Server Error", "bad\\n2026-12-24T12:00:00.000Z INFO  CallBackAAID 1234\\r\\n"], line.Split('\n').Select(p => p.Split('x')[0]));
+        Assert.InRange(line.Length, 100, 300);
     }
 
     [Fact]
@@ -102,4 +111,16 @@ public sealed class TarselSDKTests : ServiceTest
         TarselSDK.Instance!.PostCustomEvent("dup", new Dictionary<string, string> { ["userid"] = "me" });
         Assert.True(Logged("TarselSDK setCustomEvent failed: the record repeats a common field"));
     }
+
+    [Theory]
+    [InlineData("https://collector.example/api/data", true)]
+    [InlineData("http://127.0.0.1:8080/api/data", true)]
+    [InlineData("http://localhost/api/data", true)]
+    [InlineData("http://[::1]:9000/api/data", true)]
+    [InlineData("http://collector.example/api/data", false)]
+    [InlineData("ftp://127.0.0.1/", false)]
+    [InlineData("/api/data", false)]
+    [InlineData("", false)]
+    public void Event_endpoints_must_be_https_or_loopback_http(string url, bool allowed) =>
+        Assert.Equal(allowed, EventEndpoint.IsAllowed(url));
 }

@@ -1,7 +1,7 @@
 using Ringfire.Engine.Platform;
-using Ringfire.Engine.Platform.Fakes;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Services;
+using Ringfire.TestSupport.Fakes;
 
 namespace Ringfire.Game.Tests.Services;
 
@@ -48,12 +48,7 @@ public sealed class VibrateAndHttpTests : ServiceTest
         http.SentData(server.BaseUrl + "/q", a => results.Add((a.HasError, a.ErrorInfo)));
         http.SentData(server.BaseUrl + "/q", a => results.Add((false, "second")));
         Assert.True(http.IsBusy);
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (http.IsBusy && DateTime.UtcNow < deadline)
-        {
-            Thread.Sleep(5);
-            Host.Frame(0.016f);
-        }
+        Wait.Pumping(() => Host.Frame(0.016f), () => !http.IsBusy, TimeSpan.FromSeconds(10));
 
         Assert.Equal([(true, "查询不到数据")], results);
         Assert.Single(server.Requests);

@@ -76,6 +76,32 @@ public class MarkerTests : GameTest
         Assert.Same(player.GameObject, row.target!.Target);
     }
 
+    [Fact]
+    public void Health_past_ten_points_is_one_bar_not_a_pip_per_point()
+    {
+        Start();
+        var player = Main.Player ?? (Main.Player = new GameObject("Player").AddComponent<PlayerController>());
+        var row = Find<HpUI>();
+
+        player.Hp = 1_000_000;
+        EventManager.Instance.Notify(MessageSystemEvents.Game.PlayerInit);
+        Assert.True(row.HpItems.Count <= row.MaxPips);
+        Assert.All(row.HpItems, p => Assert.False(p.GameObject.ActiveSelf));
+        Assert.True(row.HpBar!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, row.HpBar.FillAmount);
+
+        player.Hp = 250_000;
+        EventManager.Instance.Notify(MessageSystemEvents.Game.PlayerUpdate);
+        Assert.Equal(0.25f, row.HpBar.FillAmount, 5);
+        Assert.Equal("250000", row.HpBarTxt!.Content);
+
+        // Back to a small health: pips again.
+        player.Hp = 3;
+        EventManager.Instance.Notify(MessageSystemEvents.Game.PlayerInit);
+        Assert.False(row.HpBar.GameObject.ActiveInHierarchy);
+        Assert.Equal(3, row.HpItems.Count(p => p.GameObject.ActiveSelf));
+    }
+
     private void Start()
     {
         StageTable.Use(StageTable.Row(1, 1, 999f));

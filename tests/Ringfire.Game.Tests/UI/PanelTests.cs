@@ -121,6 +121,21 @@ public sealed class PanelTests : GameTest
     }
 
     [Fact]
+    public void Next_stage_at_the_highest_index_stays_there()
+    {
+        PlayerData.Instance.LevelIndex = int.MaxValue;
+        LoadAndStart();
+        Main.GameStart();
+        Main.GameEnd(1);
+
+        Tap(Result.NextLevelBtn!);
+        Frames(1);
+
+        Assert.Equal(int.MaxValue, PlayerData.Instance.LevelIndex);
+        Assert.Equal("Stage " + int.MaxValue, Hall.LevelTxt!.Content);
+    }
+
+    [Fact]
     public void Retry_reloads_the_same_stage_and_leaves_no_stale_handlers()
     {
         LoadAndStart();

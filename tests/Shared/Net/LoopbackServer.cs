@@ -9,6 +9,7 @@ namespace Ringfire.Tests.Shared.Net;
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener _listener = new();
+    private readonly CancellationTokenSource _closing = new();
     private readonly Task _loop;
 
     public LoopbackServer()
@@ -29,10 +30,22 @@ internal sealed class LoopbackServer : IDisposable
 
     public TimeSpan Delay { get; set; }
 
+    /// <summary>Headers added to every answer (a redirect's Location).</summary>
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Bytes of filler streamed after <see cref="Response"/>, for answers too big to hold.</summary>
+    public long FillerBytes { get; set; }
+
+    private long _sent;
+
+    /// <summary>Body bytes the server managed to send so far.</summary>
+    public long BytesSent => Interlocked.Read(ref _sent);
+
     public ConcurrentQueue<(string Method, string Path, string ContentType, byte[] Body)> Requests { get; } = new();
 
     public void Dispose()
     {
+        _closing.Cancel();
         _listener.Close();
         try
         {
@@ -41,6 +54,8 @@ internal sealed class LoopbackServer : IDisposable
         catch (AggregateException)
         {
         }
+
+        _closing.Dispose();
     }
 
     private static int FreePort()
@@ -71,14 +86,38 @@ internal sealed class LoopbackServer : IDisposable
             Requests.Enqueue((ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, ctx.Request.ContentType ?? "", ms.ToArray()));
             if (Delay > TimeSpan.Zero)
             {
-                await Task.Delay(Delay);
+                try
+                {
+                    await Task.Delay(Delay, _closing.Token);
+                }
+                catch (OperationCanceledException)
+                {
+                    ctx.Response.Abort();
+                    return;
+                }
             }
 
             try
             {
                 ctx.Response.StatusCode = Status;
+                foreach (var (name, value) in Headers)
+                {
+                    ctx.Response.AddHeader(name, value);
+                }
+
                 var bytes = Encoding.UTF8.GetBytes(Response);
+                ctx.Response.ContentLength64 = bytes.Length + FillerBytes;
                 await ctx.Response.OutputStream.WriteAsync(bytes);
+                Interlocked.Add(ref _sent, bytes.Length);
+                var chunk = new byte[64 * 1024];
+                Array.Fill(chunk, (byte)'x');
+                for (var left = FillerBytes; left > 0; left -= chunk.Length)
+                {
+                    var n = (int)Math.Min(left, chunk.Length);
+                    await ctx.Response.OutputStream.WriteAsync(chunk.AsMemory(0, n));
+                    Interlocked.Add(ref _sent, n);
+                }
+
                 ctx.Response.Close();
             }
             catch (Exception)

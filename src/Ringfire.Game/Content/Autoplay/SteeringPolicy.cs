@@ -11,6 +11,7 @@ public sealed class SteeringPolicy : IPlayPolicy
 {
     private readonly int _retargetSteps;
     private readonly CardChooser _cards;
+    private readonly RunInputs _direct = new();
     private float _frontDir;
     private int _step;
 
@@ -29,6 +30,9 @@ public sealed class SteeringPolicy : IPlayPolicy
         _frontDir = Aim.FrontDir();
         _step = 0;
     }
+
+    /// <summary>One decision, applied at once and recorded nowhere.</summary>
+    public void Act() => Act(_direct);
 
     /// <inheritdoc />
     public void Act(RunInputs inputs)

@@ -3,6 +3,7 @@ using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Content.Templates;
+using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.UI;
@@ -21,14 +22,24 @@ public static class GameScene
     /// <summary>Builds the scene (the scene loader runs it as one batch).</summary>
     public static void Build()
     {
+        // Each scene load is a new run: the fight's marks and totals start again.
+        FightFeed.Current.Clear();
         var main = new GameObject("GameMain").AddComponent<GameMain>();
         main.MainCamera = FloorTemplates.BuildCamera();
         var canvas = UIFactory.CreateCanvas("MianCanvas");
         main.MianCanvas = canvas;
         HudTemplates.AddHpRow(canvas);
+        // The start area lies under the panels, so the hall's own buttons take their presses.
+        main.StartListener = BuildStartArea(canvas);
         main.gameUI = BuildPanels(canvas);
         HudTemplates.AddGamePanel(main.gameUI);
-        main.StartListener = BuildStartArea(canvas);
+        if (main.gameUI.Uis[0] is OnHallPanel { StartBtn: { } start })
+        {
+            var listener = main.StartListener;
+            start.OnClick += listener.PointerDown;
+        }
+
+        EndlessButtonBuilder.Add(main.StartListener);
         CardPanelTemplates.AddCardPanel();
         FloorTemplates.BuildEnvFloor();
         main.map = FloorTemplates.BuildMap();

@@ -22,9 +22,20 @@ public static class HallPanelBuilder
         stage.OutlineColor = UIPalette.Outline;
         panel.LevelTxt = stage;
 
-        Decor(UIFactory.CreateImage("PromptPill", rt, new Vector2(780, 150), UIPalette.Pill, anchoredPosition: new Vector2(0, -600)));
-        Label(rt, "Prompt", "Click anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), new Vector2(0, -600));
+        // One dark pill behind the prompt and the hint, so both read over any floor. It is the start for keys and
+        // gamepads; the pointer's press goes to the start area under the panels.
+        var start = UIFactory.CreateButton("PromptPill", rt, new Vector2(920, 290), UIPalette.Pill, anchoredPosition: new Vector2(0, -660));
+        Decor(start.TargetGraphic!);
+        Label(start.Transform, "Prompt", "Click anywhere to start", 60, UIPalette.Text, new Vector2(760, 150), new Vector2(0, 60));
         Label(rt, "Hint", "Drag or arrow keys to turn your squad", 42, UIPalette.TextSoft, new Vector2(900, 80), new Vector2(0, -740));
+        panel.StartBtn = start;
+
+        var settings = UIFactory.CreateButton("SettingsBtn", rt, new Vector2(250, 96), UIPalette.Pill, "Settings", 44, anchoredPosition: new Vector2(380, 888));
+        Decor(settings.GetComponentInChildren<Text>()!);
+        panel.SettingsBtn = settings;
+
+        var scope = rt.GameObject.AddComponent<FocusScope>();
+        scope.First = start;
         return panel;
     }
 

@@ -116,6 +116,9 @@ public static class RoadScene
         // A way out that asks for nothing: the prompt shows once per install, so it should not trap the player.
         var later = UIFactory.CreateButton("LaterBtn", panel.Transform, new Vector2(300, 80), new Color(0.14f, 0.16f, 0.24f), "Not now", 38, anchoredPosition: new Vector2(0, -300));
         later.OnClick += review.Close;
+        var scope = canvas.GameObject.AddComponent<FocusScope>();
+        scope.First = yes;
+        scope.Back += later.Click;
         review.tfTitle = title;
         review.YesBtn = yes;
         review.TipsTxt = tips;

@@ -46,6 +46,7 @@ public static class CardPanelTemplates
         var sub = UIFactory.CreateText("Hint", rt, "Choose an upgrade", 46, Color.White, new Vector2(900, 70), TextAnchor.MiddleCenter, new Vector2(0, 370));
         sub.RaycastTarget = false;
 
+        go.AddComponent<FocusScope>().NumberKeys = true;
         var panel = go.AddComponent<AffectlItemPanel>();
         panel.LvTitle = title;
         for (var i = 0; i < Slots; i++)
@@ -64,22 +65,31 @@ public static class CardPanelTemplates
 
         var frame = UIFactory.CreateImage("Frame", t, new Vector2(290, 480), new Color(0.24f, 0.28f, 0.44f, 1f));
         frame.RaycastTarget = false;
-        var halo = UIFactory.CreateImage("Halo", t, new Vector2(190, 190), new Color(1f, 1f, 1f, 0.12f), "circle", new Vector2(0, 120));
+        var name = UIFactory.CreateText("NameTxt", t, string.Empty, 40, Gold, new Vector2(280, 60), TextAnchor.MiddleCenter, new Vector2(0, 205));
+        name.Bold = true;
+        name.OutlineColor = Color.Black;
+        name.RaycastTarget = false;
+        var halo = UIFactory.CreateImage("Halo", t, new Vector2(170, 170), new Color(1f, 1f, 1f, 0.12f), "circle", new Vector2(0, 95));
         halo.RaycastTarget = false;
-        var icon = UIFactory.CreateImage("Icon", t, new Vector2(150, 150), Color.White, "star", new Vector2(0, 120));
+        var icon = UIFactory.CreateImage("Icon", t, new Vector2(130, 130), Color.White, "star", new Vector2(0, 95));
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        var lv = UIFactory.CreateText("LvTxt", t, "+1", 76, Gold, new Vector2(280, 90), TextAnchor.MiddleCenter, new Vector2(0, -30));
+        var lv = UIFactory.CreateText("LvTxt", t, "+1", 70, Gold, new Vector2(280, 80), TextAnchor.MiddleCenter, new Vector2(0, -20));
         lv.Bold = true;
         lv.OutlineColor = Color.Black;
         lv.RaycastTarget = false;
-        var describe = UIFactory.CreateText("DescribeTxt", t, string.Empty, 32, Color.White, new Vector2(280, 150), TextAnchor.MiddleCenter, new Vector2(0, -160));
+        var change = UIFactory.CreateText("ChangeTxt", t, string.Empty, 32, Color.White, new Vector2(280, 80), TextAnchor.MiddleCenter, new Vector2(0, -95));
+        change.Bold = true;
+        change.RaycastTarget = false;
+        var describe = UIFactory.CreateText("DescribeTxt", t, string.Empty, 27, new Color(0.86f, 0.9f, 1f), new Vector2(280, 120), TextAnchor.MiddleCenter, new Vector2(0, -185));
         describe.RaycastTarget = false;
 
         var item = button.GameObject.AddComponent<AffectlItem>();
         item.icon = icon;
         item.LvTxt = lv;
         item.describeTxt = describe;
+        item.NameTxt = name;
+        item.ChangeTxt = change;
         return item;
     }
 }

@@ -3,6 +3,7 @@ using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
 using Ringfire.Game.Monsters;
 
 namespace Ringfire.Game.Content.Templates;
@@ -45,7 +46,11 @@ public static class FloorTemplates
         go.Transform.Position = CameraPosition;
         go.Transform.EulerAngles = new Vector3(CameraPitch, 0, 0);
         var cam = go.AddComponent<Camera>();
-        cam.FieldOfView = CameraFov;
+        // The field is drawn below the HUD band: what the camera sees, and so where monsters come in, is what the
+        // player sees. The narrower view keeps the same scale on screen as the full-height one would have.
+        var share = 1f - (HudTemplates.HeaderHeight / 1920f);
+        cam.ViewportRect = new Rect(0f, 0f, 1f, share);
+        cam.FieldOfView = 2f * MathF.Atan(MathF.Tan(CameraFov * 0.5f * MathF.PI / 180f) * share) * 180f / MathF.PI;
         cam.FarClipPlane = 200f;
         cam.BackgroundColor = new Color(0.2f, 0.33f, 0.22f);
         return cam;

@@ -89,7 +89,7 @@ public static class HudTemplates
         var panel = go.AddComponent<OnGamePanel>();
         panel.Type = PanelType.OnGame;
 
-        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, HeaderHeight), new Color(0.05f, 0.06f, 0.1f, 0.35f));
+        var header = UIFactory.CreateImage("Header", rt, new Vector2(1080, HeaderHeight), new Color(0.07f, 0.08f, 0.13f));
         header.RaycastTarget = false;
         header.RectTransform.SetAnchor(new Vector2(0.5f, 1));
         header.RectTransform.Pivot = new Vector2(0.5f, 1);
@@ -104,14 +104,22 @@ public static class HudTemplates
 
         panel.BossProgress = BuildBar("BossProgress", rt, new Vector2(760, 40), Vector2.Zero, Stage, "Stage", 30);
         Top(panel.BossProgress.GetComponent<RectTransform>()!, -135);
-        panel.LevelProgress = BuildBar("LevelProgress", rt, new Vector2(560, 32), Vector2.Zero, Level, "Level 1", 26);
+        panel.LevelProgress = BuildBar("LevelProgress", rt, new Vector2(480, 32), Vector2.Zero, Level, "Level 1", 26);
         Top(panel.LevelProgress.GetComponent<RectTransform>()!, -195);
+        var left = UIFactory.CreateText("WaveLeft", rt, string.Empty, 28, Color.White, new Vector2(250, 40), TextAnchor.MiddleRight);
+        left.RectTransform.SetAnchor(new Vector2(1, 1));
+        left.RectTransform.Pivot = new Vector2(1, 1);
+        left.RectTransform.AnchoredPosition = new Vector2(-16, -176);
+        left.OutlineColor = Color.Black;
+        left.RaycastTarget = false;
+        go.AddComponent<WaveCounter>().Label = left;
 
         panel.BoxTarget = BuildBadge(rt, "BoxTarget", new Color(0.55f, 0.85f, 1f), out panel.BoxLvTxt);
         panel.CircleTarget = BuildBadge(rt, "CircleTarget", new Color(1f, 0.6f, 0.3f), out panel.CircleTxt);
         panel.TriangleTarget = BuildBadge(rt, "TriangleTarget", new Color(1f, 0.9f, 0.35f), out panel.TriangleTxt);
 
         panel.warnUI = TemplateLibrary.Get(WarnName);
+        BuildBossBanner(rt);
         return go;
     }
 
@@ -120,7 +128,8 @@ public static class HudTemplates
     {
         var rt = UIFactory.CreateRect(name, parent, new Vector2(90, 60));
         var marker = rt.GameObject.AddComponent<TargetPos>();
-        var txt = UIFactory.CreateText("Lv", rt, string.Empty, 44, color, new Vector2(90, 60));
+        // The number sits a little above the anchor, clear of the soldier's head and weapon.
+        var txt = UIFactory.CreateText("Lv", rt, string.Empty, 44, color, new Vector2(90, 60), TextAnchor.MiddleCenter, new Vector2(0, 30));
         txt.Bold = true;
         txt.OutlineColor = Color.Black;
         txt.RaycastTarget = false;
@@ -128,10 +137,34 @@ public static class HudTemplates
         return marker;
     }
 
+    // "BOSS" across the lower play area when a boss comes in (bosses come from the edges, so it hides none); hidden until then.
+    private static void BuildBossBanner(Transform parent)
+    {
+        var root = UIFactory.CreateRect("BossBanner", parent, new Vector2(900, 260));
+        root.AnchoredPosition = new Vector2(0, -560);
+        var strip = UIFactory.CreateImage("Strip", root, new Vector2(1080, 230), new Color(0.25f, 0.02f, 0.04f, 0.8f));
+        strip.RaycastTarget = false;
+        var title = UIFactory.CreateText("Title", root, "BOSS", 150, new Color(1f, 0.86f, 0.3f), new Vector2(900, 170), TextAnchor.MiddleCenter, new Vector2(0, 25));
+        title.Bold = true;
+        title.OutlineColor = Color.Black;
+        title.RaycastTarget = false;
+        var line = UIFactory.CreateText("Line", root, "A boss is coming: watch the red warning", 40, Color.White, new Vector2(1000, 60), TextAnchor.MiddleCenter, new Vector2(0, -80));
+        line.OutlineColor = Color.Black;
+        line.RaycastTarget = false;
+        var banner = parent.GameObject.AddComponent<BossBanner>();
+        banner.Root = root;
+        banner.Title = title;
+        banner.Line = line;
+        root.GameObject.SetActive(false);
+    }
+
     private static GameObject BuildWarn()
     {
         var rt = UIFactory.CreateRect(WarnName, null, new Vector2(100, 100));
         var icon = UIFactory.CreateRect("Icon", rt, new Vector2(100, 100));
+        // A white rim around the red: the marker stands out by brightness too, for players who see red poorly.
+        var rim = UIFactory.CreateImage("Rim", icon, new Vector2(112, 112), Color.White, "circle");
+        rim.RaycastTarget = false;
         var ring = UIFactory.CreateImage("Ring", icon, new Vector2(100, 100), Warn, "circle");
         ring.RaycastTarget = false;
         var inner = UIFactory.CreateImage("Inner", icon, new Vector2(76, 76), new Color(0.3f, 0.02f, 0.02f, 0.9f), "circle");
@@ -147,12 +180,15 @@ public static class HudTemplates
         return rt.GameObject;
     }
 
+    // A red heart on a dark one a little larger: the dark edge keeps it readable on any floor and in any colour vision.
     private static GameObject BuildPip()
     {
-        var img = UIFactory.CreateImage(PipName, null!, new Vector2(56, 56), new Color(1f, 0.25f, 0.35f), "heart");
+        var edge = UIFactory.CreateImage(PipName, null!, new Vector2(64, 64), new Color(0.12f, 0.03f, 0.06f), "heart");
+        edge.RaycastTarget = false;
+        var img = UIFactory.CreateImage("Heart", edge.Transform, new Vector2(52, 52), new Color(1f, 0.25f, 0.35f), "heart");
         img.RaycastTarget = false;
-        img.GameObject.AddComponent<UIBase>();
-        return img.GameObject;
+        edge.GameObject.AddComponent<UIBase>();
+        return edge.GameObject;
     }
 
     private static GameObject BuildHpRow()
@@ -161,6 +197,26 @@ public static class HudTemplates
         var row = rt.GameObject.AddComponent<HpUI>();
         row.target = rt.GameObject.AddComponent<TargetPos>();
         row.HpItem = TemplateLibrary.Get(PipName);
+        // Below the whole squad, so the hearts never cover a soldier or its level number.
+        row.RowHeight = -230;
+        // Past ten points of health the pips give way to one bar with the number on it.
+        var back = UIFactory.CreateImage("HpBar", rt, new Vector2(300, 40), new Color(0.1f, 0.1f, 0.12f, 0.8f));
+        back.RaycastTarget = false;
+        back.RectTransform.AnchoredPosition = new Vector2(0, row.RowHeight);
+        var fill = UIFactory.CreateFilledImage("Fill", back.Transform, new Vector2(292, 32), new Color(1f, 0.25f, 0.35f), FillMethod.Horizontal);
+        fill.RaycastTarget = false;
+        var number = UIFactory.CreateText("Hp", back.Transform, string.Empty, 30, Color.White, new Vector2(300, 40));
+        number.Bold = true;
+        number.RaycastTarget = false;
+        back.GameObject.SetActive(false);
+        row.HpBar = fill;
+        row.HpBarRoot = back.GameObject;
+        row.HpBarTxt = number;
+        var beat = rt.GameObject.AddComponent<HeartBeat>();
+        beat.Row = row;
+        beat.Ghost = UIFactory.CreateImage("LostPip", rt, new Vector2(56, 56), new Color(1f, 0.55f, 0.6f), "heart");
+        beat.Ghost.RaycastTarget = false;
+        beat.Ghost.GameObject.SetActive(false);
         return rt.GameObject;
     }
 

@@ -29,7 +29,10 @@ public static class MarkerTemplates
         fill.RaycastTarget = false;
         var bar = rt.GameObject.AddComponent<HeadHp>();
         bar.hpImg = fill;
-        bar.targetPos = rt.GameObject.AddComponent<TargetPos>();
+        // Kept under the HUD band, so a bar over a monster at the top edge stays in the play area.
+        var marker = rt.GameObject.AddComponent<PlayAreaMarker>();
+        marker.TopInset = HudTemplates.HeaderHeight + 30;
+        bar.targetPos = marker;
         return rt.GameObject;
     }
 

@@ -66,6 +66,9 @@ public static class MonsterTemplates
         m.DieMat = DieMat;
         m.Bodys = bodies;
         m.HitEff = chips;
+
+        // Room for the buff effects that ride on the monster for a while.
+        t.EnsureChildCapacity(t.ChildCount + 2);
         m.HeadPos = head.Transform;
         m.Body = bodies[0];
         return go;

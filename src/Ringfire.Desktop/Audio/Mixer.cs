@@ -1,0 +1,281 @@
+namespace Ringfire.Desktop.Audio;
+
+/// <summary>
+/// Mixes effect voices and music into one stereo stream (left, right interleaved, 48 kHz): two buses with their
+/// own gains, a cap on copies per effect (a new copy takes the oldest one's place), headroom and a limiter.
+/// Everything is allocated up front; rendering a block allocates nothing.
+/// </summary>
+public sealed class Mixer
+{
+    /// <summary>Voices for effects.</summary>
+    public const int VoiceCount = 64;
+
+    /// <summary>Gain of the summed mix before the limiter, so ordinary moments never reach it.</summary>
+    public const float Headroom = 0.6f;
+
+    /// <summary>Seconds a music crossfade takes.</summary>
+    public const float FadeSeconds = 1.2f;
+
+    private readonly Voice[] _voices = new Voice[VoiceCount];
+    private readonly MusicChannel[] _music;
+    private readonly Limiter _limiter = new();
+    private long _order;
+    private float _musicGain;
+    private float _musicTarget;
+    private float _effectGain;
+    private float _effectTarget;
+
+    /// <summary>A mixer with <paramref name="songSlots"/> music channels.</summary>
+    public Mixer(int songSlots)
+    {
+        _music = new MusicChannel[songSlots];
+        for (var i = 0; i < songSlots; i++)
+        {
+            _music[i] = new MusicChannel();
+        }
+    }
+
+    /// <summary>Frames rendered so far.</summary>
+    public long FramesRendered { get; private set; }
+
+    /// <summary>Sets the bus gains (0 to 1); they reach the new value within the next block.</summary>
+    public void SetBuses(float music, float effects)
+    {
+        _musicTarget = Math.Clamp(music, 0f, 1f);
+        _effectTarget = Math.Clamp(effects, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Starts a copy of <paramref name="samples"/> (mono) in <paramref name="group"/>; when the group already has
+    /// <paramref name="maxCopies"/> sounding, the oldest of them is replaced, and when every voice is busy the oldest of all.
+    /// </summary>
+    public void Play(float[] samples, int group, int maxCopies, float gain, float rate, float pan)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        var slot = -1;
+        var copies = 0;
+        var oldestInGroup = -1;
+        var oldest = 0;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            ref var v = ref _voices[i];
+            if (!v.Active)
+            {
+                if (slot < 0)
+                {
+                    slot = i;
+                }
+
+                continue;
+            }
+
+            if (v.Order < _voices[oldest].Order || !_voices[oldest].Active)
+            {
+                oldest = i;
+            }
+
+            if (v.Group == group)
+            {
+                copies++;
+                if (oldestInGroup < 0 || v.Order < _voices[oldestInGroup].Order)
+                {
+                    oldestInGroup = i;
+                }
+            }
+        }
+
+        if (copies >= Math.Max(1, maxCopies))
+        {
+            slot = oldestInGroup;
+        }
+        else if (slot < 0)
+        {
+            slot = oldest;
+        }
+
+        var (l, r) = SongRenderer.Pan(pan);
+        _voices[slot] = new Voice
+        {
+            Samples = samples,
+            Position = 0,
+            Rate = rate > 0 ? rate : 1f,
+            Left = gain * l,
+            Right = gain * r,
+            Group = group,
+            Order = ++_order,
+        };
+    }
+
+    /// <summary>How many copies of a group are sounding.</summary>
+    public int Sounding(int group)
+    {
+        var n = 0;
+        foreach (var v in _voices)
+        {
+            if (v.Active && v.Group == group)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Voices sounding in all.</summary>
+    public int SoundingVoices()
+    {
+        var n = 0;
+        foreach (var v in _voices)
+        {
+            n += v.Active ? 1 : 0;
+        }
+
+        return n;
+    }
+
+    /// <summary>Gives a music slot its song (stereo samples).</summary>
+    public void SetSong(int slot, float[]? samples, bool loop)
+    {
+        var c = _music[slot];
+        c.Samples = samples;
+        c.Loop = loop;
+        c.Stop();
+    }
+
+    /// <summary>Fades a loop toward <paramref name="level"/> (0 fades it out and rewinds it).</summary>
+    public void FadeSong(int slot, float level)
+    {
+        var c = _music[slot];
+        c.Target = Math.Clamp(level, 0f, 1f);
+        if (c.Target > 0 && !c.Playing && c.Samples != null)
+        {
+            c.Playing = true;
+            c.Frame = 0;
+            c.Gain = 0f;
+        }
+    }
+
+    /// <summary>Starts a song at once from its top at full level (a jingle).</summary>
+    public void StartSong(int slot)
+    {
+        var c = _music[slot];
+        if (c.Samples == null)
+        {
+            return;
+        }
+
+        c.Playing = true;
+        c.Frame = 0;
+        c.Gain = 1f;
+        c.Target = 1f;
+    }
+
+    /// <summary>Whether a music slot is sounding.</summary>
+    public bool SongPlaying(int slot) => _music[slot].Playing;
+
+    /// <summary>Renders the next <c>stereo.Length / 2</c> frames into <paramref name="stereo"/>.</summary>
+    public void Render(Span<float> stereo)
+    {
+        stereo.Clear();
+        var frames = stereo.Length / 2;
+        if (frames == 0)
+        {
+            return;
+        }
+
+        var e0 = _effectGain;
+        var e1 = _effectTarget;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Active)
+            {
+                MixVoice(ref _voices[i], stereo, frames, e0, e1);
+            }
+        }
+
+        var m0 = _musicGain;
+        var m1 = _musicTarget;
+        for (var i = 0; i < _music.Length; i++)
+        {
+            if (_music[i].Playing)
+            {
+                MixSong(_music[i], stereo, frames, m0, m1);
+            }
+        }
+
+        _effectGain = e1;
+        _musicGain = m1;
+        for (var i = 0; i < stereo.Length; i++)
+        {
+            stereo[i] *= Headroom;
+        }
+
+        _limiter.Process(stereo);
+        FramesRendered += frames;
+    }
+
+    private static void MixVoice(ref Voice v, Span<float> stereo, int frames, float bus0, float bus1)
+    {
+        var s = v.Samples!;
+        var pos = v.Position;
+        var last = s.Length - 1;
+        var busStep = (bus1 - bus0) / frames;
+        var bus = bus0;
+        for (var f = 0; f < frames; f++)
+        {
+            var i = (int)pos;
+            if (i >= last)
+            {
+                v.Samples = null;
+                return;
+            }
+
+            var frac = (float)(pos - i);
+            var x = (s[i] + (s[i + 1] - s[i]) * frac) * bus;
+            stereo[f * 2] += x * v.Left;
+            stereo[f * 2 + 1] += x * v.Right;
+            pos += v.Rate;
+            bus += busStep;
+        }
+
+        v.Position = pos;
+    }
+
+    private static void MixSong(MusicChannel c, Span<float> stereo, int frames, float bus0, float bus1)
+    {
+        var s = c.Samples!;
+        var length = s.Length / 2;
+        var fade = 1f / (FadeSeconds * ToneSynth.Rate);
+        var busStep = (bus1 - bus0) / frames;
+        var bus = bus0;
+        var frame = c.Frame;
+        var gain = c.Gain;
+        for (var f = 0; f < frames; f++)
+        {
+            if (frame >= length)
+            {
+                if (!c.Loop)
+                {
+                    c.Stop();
+                    return;
+                }
+
+                frame = 0;
+            }
+
+            gain = gain < c.Target ? Math.Min(c.Target, gain + fade) : Math.Max(c.Target, gain - fade);
+            var g = gain * bus;
+            stereo[f * 2] += s[frame * 2] * g;
+            stereo[f * 2 + 1] += s[frame * 2 + 1] * g;
+            frame++;
+            bus += busStep;
+        }
+
+        c.Frame = frame;
+        c.Gain = gain;
+        if (gain <= 0f && c.Target <= 0f)
+        {
+            c.Stop();
+        }
+    }
+}

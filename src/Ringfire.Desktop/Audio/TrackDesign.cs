@@ -1,0 +1,15 @@
+namespace Ringfire.Desktop.Audio;
+
+/// <summary>
+/// One line of a song: an instrument and its steps, space-separated: a note ("C4", "F#3", "Bb2"), "." for a
+/// rest or "-" to hold the note before. A track shorter than the song repeats.
+/// </summary>
+public sealed class TrackDesign
+{
+    public string Instrument = "";
+    public string Steps = "";
+    public float Gain = 1f;
+
+    /// <summary>Stereo place, -1 left to 1 right.</summary>
+    public float Pan;
+}

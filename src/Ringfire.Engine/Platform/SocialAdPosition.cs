@@ -1,9 +1,0 @@
-namespace Ringfire.Engine.Platform;
-
-/// <summary>Where a social ad network banner is shown.</summary>
-public enum SocialAdPosition
-{
-    Custom = 0,
-    Top = 1,
-    Bottom = 2,
-}

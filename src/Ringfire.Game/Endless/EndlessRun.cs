@@ -1,0 +1,30 @@
+using Ringfire.Game.Frame;
+using Ringfire.Game.Records;
+
+namespace Ringfire.Game.Endless;
+
+/// <summary>Starts endless runs and tells the end of one to whoever keeps the records.</summary>
+public static class EndlessRun
+{
+    /// <summary>Raised once when an endless run ends (it only ends in a loss), with its time and kills, after the records took it.</summary>
+    public static event Action<EndlessResult, EndlessOutcome>? Finished;
+
+    /// <summary>Switches the scene's level driver to the endless horde and starts the run.</summary>
+    public static void Begin(GameMain main)
+    {
+        ArgumentNullException.ThrowIfNull(main);
+        var driver = main.monsterController ?? throw new InvalidOperationException("The game scene has no level driver.");
+        driver.BeginEndless(new EndlessWaves());
+        main.GameStart();
+    }
+
+    /// <summary>Whether the current scene's run is an endless one.</summary>
+    public static bool IsActive => GameMain.Inst?.monsterController?.Endless != null;
+
+    // The one place the end of an endless run is reported: the records keep the best time and kills.
+    internal static void Report(EndlessResult result)
+    {
+        var outcome = RunRecords.FinishEndless(result.Seconds, result.Kills);
+        Finished?.Invoke(result, outcome);
+    }
+}

@@ -1,0 +1,231 @@
+using System.Collections;
+using Ringfire.Game.Monsters;
+
+namespace Ringfire.Game.Frame;
+
+/// <summary>
+/// The monsters on the field, in order of arrival (or of the last sort). Adding, removing, counting and asking
+/// whether a monster is here are O(1): each monster keeps its slot, a removal leaves a hole, and the holes are
+/// closed in one pass, order kept, the next time the list is read by index, enumerated or sorted.
+/// </summary>
+public sealed class MonsterField : IReadOnlyList<BaseMonster>
+{
+    private BaseMonster?[] _items = new BaseMonster?[64];
+    private int _used;
+    private int _count;
+
+    // Set once a monster is added while already here; from then on removal takes the plain, ordered path.
+    private bool _repeats;
+
+    /// <summary>Monsters on the field.</summary>
+    public int Count => _count;
+
+    /// <summary>The monster at <paramref name="index"/> in field order.</summary>
+    public BaseMonster this[int index]
+    {
+        get
+        {
+            Compact();
+            if ((uint)index >= (uint)_count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index));
+            }
+
+            return _items[index]!;
+        }
+    }
+
+    /// <summary>Makes room for <paramref name="capacity"/> monsters, so a crowd growing to that size allocates nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _items.Length)
+        {
+            Array.Resize(ref _items, capacity);
+        }
+    }
+
+    /// <summary>Puts <paramref name="monster"/> at the end.</summary>
+    public void Add(BaseMonster monster)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        if (monster.FieldSlot >= 0)
+        {
+            _repeats = true;
+        }
+
+        if (_used == _items.Length)
+        {
+            Compact();
+            if (_used == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
+        }
+
+        if (monster.FieldSlot < 0)
+        {
+            monster.FieldSlot = _used;
+        }
+
+        _items[_used++] = monster;
+        _count++;
+    }
+
+    /// <summary>Takes the first occurrence of <paramref name="monster"/> off the field; false when it is not here.</summary>
+    public bool Remove(BaseMonster monster)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        var slot = monster.FieldSlot;
+        if (slot < 0 || slot >= _used || !ReferenceEquals(_items[slot], monster))
+        {
+            return false;
+        }
+
+        if (_repeats)
+        {
+            return RemoveOrdered(monster);
+        }
+
+        _items[slot] = null;
+        monster.FieldSlot = -1;
+        _count--;
+        if (slot == _used - 1)
+        {
+            _used--;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="monster"/> is on the field.</summary>
+    public bool Contains(BaseMonster monster)
+    {
+        ArgumentNullException.ThrowIfNull(monster);
+        var slot = monster.FieldSlot;
+        return slot >= 0 && slot < _used && ReferenceEquals(_items[slot], monster);
+    }
+
+    /// <summary>Sorts the field in place (the same unstable sort a list uses, so equal keys land where they always did).</summary>
+    public void Sort(Comparison<BaseMonster> comparison)
+    {
+        Compact();
+        new Span<BaseMonster?>(_items, 0, _count).Sort((Comparison<BaseMonster?>)comparison!);
+        Renumber(0);
+    }
+
+    /// <summary>Empties the field.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _used; i++)
+        {
+            if (_items[i] is { } m)
+            {
+                m.FieldSlot = -1;
+            }
+
+            _items[i] = null;
+        }
+
+        _used = 0;
+        _count = 0;
+        _repeats = false;
+    }
+
+    /// <summary>Walks the field in order without allocating.</summary>
+    public Enumerator GetEnumerator()
+    {
+        Compact();
+        return new Enumerator(this);
+    }
+
+    IEnumerator<BaseMonster> IEnumerable<BaseMonster>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void Compact()
+    {
+        if (_used == _count)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _used; i++)
+        {
+            var m = _items[i];
+            if (m == null)
+            {
+                continue;
+            }
+
+            if (kept != i)
+            {
+                _items[kept] = m;
+                if (m.FieldSlot == i)
+                {
+                    m.FieldSlot = kept;
+                }
+            }
+
+            kept++;
+        }
+
+        Array.Clear(_items, kept, _used - kept);
+        _used = kept;
+    }
+
+    // Every monster's slot, walked from the back so a monster here twice keeps its first.
+    private void Renumber(int from)
+    {
+        for (var i = _used - 1; i >= from; i--)
+        {
+            _items[i]!.FieldSlot = i;
+        }
+    }
+
+    private bool RemoveOrdered(BaseMonster monster)
+    {
+        Compact();
+        var i = Array.IndexOf(_items, monster, 0, _used);
+        if (i < 0)
+        {
+            return false;
+        }
+
+        Array.Copy(_items, i + 1, _items, i, _used - i - 1);
+        _items[--_used] = null;
+        _count--;
+        monster.FieldSlot = -1;
+        Renumber(0);
+        return true;
+    }
+
+    /// <summary>The field's enumerator.</summary>
+    public struct Enumerator : IEnumerator<BaseMonster>
+    {
+        private readonly MonsterField _field;
+        private int _index;
+
+        internal Enumerator(MonsterField field)
+        {
+            _field = field;
+            _index = -1;
+        }
+
+        /// <inheritdoc />
+        public readonly BaseMonster Current => _field._items[_index]!;
+
+        readonly object IEnumerator.Current => Current;
+
+        /// <inheritdoc />
+        public bool MoveNext() => ++_index < _field._count;
+
+        /// <inheritdoc />
+        public void Reset() => _index = -1;
+
+        /// <inheritdoc />
+        public readonly void Dispose()
+        {
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Ringfire.Game.Services;
+
+/// <summary>What happened to an ad, as the game analytics service's ad events name it.</summary>
+public enum AdAction
+{
+    Undefined = 0,
+    Clicked = 1,
+    Show = 2,
+    FailedShow = 3,
+    RewardReceived = 4,
+    Request = 5,
+    Loaded = 6,
+}

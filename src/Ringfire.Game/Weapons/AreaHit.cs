@@ -1,0 +1,81 @@
+using Ringfire.Engine.Physics;
+using Ringfire.Game.Content;
+using Ringfire.Game.Frame;
+using Ringfire.Game.Monsters;
+
+namespace Ringfire.Game.Weapons;
+
+/// <summary>
+/// Delivers an area hit to the monsters it can reach, each of which applies its own rule (blast radius, strike
+/// strip). They are told in the order they first joined the game, one after another, and each checks that it is
+/// still live when its turn comes, so a kill early in the pass is seen by the monsters after it.
+/// </summary>
+public static class AreaHit
+{
+    [ThreadStatic]
+    private static List<Collider>? _colliders;
+
+    [ThreadStatic]
+    private static List<BaseMonster>? _reached;
+
+    private static readonly Comparison<BaseMonster> ByHitOrder = static (a, b) => a.HitOrder.CompareTo(b.HitOrder);
+
+    /// <summary>The monsters whose collider comes within <paramref name="radius"/> of the blast on the floor, found through the contact grid.</summary>
+    public static void Blast(EventMessage msg, System.Numerics.Vector3 centre, float radius)
+    {
+        var colliders = _colliders ??= [];
+        var reached = Begin();
+        PhysicsWorld.OverlapCircle(centre, radius, colliders, 1 << GameLayers.Monster);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].GetComponent<BaseMonster>() is { HitOrder: > 0 } m)
+            {
+                reached.Add(m);
+            }
+        }
+
+        colliders.Clear();
+        Deliver(msg, reached);
+    }
+
+    /// <summary>Every monster on the field: the strike's rule reads each monster's heading, not only its place.</summary>
+    public static void Field(EventMessage msg)
+    {
+        var reached = Begin();
+        var field = GameMain.Inst.MonsterList;
+        for (var i = 0; i < field.Count; i++)
+        {
+            if (field[i].HitOrder > 0)
+            {
+                reached.Add(field[i]);
+            }
+        }
+
+        Deliver(msg, reached);
+    }
+
+    private static List<BaseMonster> Begin()
+    {
+        var reached = _reached ??= [];
+        reached.Clear();
+        return reached;
+    }
+
+    private static void Deliver(EventMessage msg, List<BaseMonster> reached)
+    {
+        if (reached.Count > 1)
+        {
+            reached.Sort(ByHitOrder);
+        }
+
+        // A monster's own hit may start another area hit (a kill that sets off more): take a private copy of the pass.
+        _reached = null;
+        for (var i = 0; i < reached.Count; i++)
+        {
+            reached[i].OnHit(msg);
+        }
+
+        reached.Clear();
+        _reached = reached;
+    }
+}
