@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ringfire.Desktop.Audio;
+using Ringfire.Desktop.Hints;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.Replays;
@@ -154,6 +155,7 @@ public sealed class DesktopApp
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
         var toast = new NoticeToast();
+        var hint = _options.Scripted ? null : TurnHint.ForInstall(DataFolders.Current.DataDir, ui.Fonts.Bold);
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
         _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
@@ -203,6 +205,7 @@ public sealed class DesktopApp
             renderer.Draw();
             feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
+            hint?.Draw(Raylib.GetFrameTime(), Screen.Width, Screen.Height);
             FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             view.ShowImage();
             toast.Update(Raylib.GetFrameTime());
