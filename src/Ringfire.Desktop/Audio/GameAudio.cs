@@ -39,8 +39,9 @@ public sealed class GameAudio : IDisposable
     public TimeSpan StartTime { get; private set; }
 
     /// <summary>
-    /// Renders the sounds and opens the output: <paramref name="wavPath"/> when given, else the sound card unless
-    /// <paramref name="useDevice"/> is false. Null when there is nothing to play into or no sound design (logged).
+    /// Opens the output — <paramref name="wavPath"/> when given, else the sound card unless <paramref name="useDevice"/>
+    /// is false — and starts reading and rendering the sound design beside the game's own start. Null when there is
+    /// nothing to play into (logged).
     /// </summary>
     public static GameAudio? Start(PlayerOptions options, string? wavPath, bool useDevice, int seed)
     {
@@ -51,15 +52,6 @@ public sealed class GameAudio : IDisposable
         }
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
-
-        var report = new ContentReport();
-        var design = SoundDesignCheck.Check(Path.Combine(Assets.Root, "data"), report);
-        if (design == null || !report.Ok)
-        {
-            Log.Info("Audio is off: the sound design has problems:" + Environment.NewLine + report);
-            return null;
-        }
-
         WavWriter? wav = null;
         AudioDevice? device = null;
         if (wavPath != null)
@@ -75,8 +67,8 @@ public sealed class GameAudio : IDisposable
             }
         }
 
-        // The sounds render beside the window opening and the loading screen instead of before them.
-        var rendering = Task.Run(() => SoundBank.Render(design));
+        // The sounds are read and rendered beside the window opening and the loading screen, not before them.
+        var rendering = Task.Factory.StartNew(Load, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         SoundCues.Listen();
         return new GameAudio(options, rendering, seed, device, wav) { StartTime = clock.Elapsed };
     }
@@ -119,6 +111,20 @@ public sealed class GameAudio : IDisposable
                 frames -= n;
             }
         }
+    }
+
+    // A sound design with problems leaves the game silent, not stopped: validate names the problems.
+    private static SoundBank Load()
+    {
+        var report = new ContentReport();
+        var design = SoundDesignCheck.Check(Path.Combine(Assets.Root, "data"), report);
+        if (design == null || !report.Ok)
+        {
+            Log.Info("Audio is off: the sound design has problems:" + Environment.NewLine + report);
+            return SoundBank.Empty();
+        }
+
+        return SoundBank.Render(design);
     }
 
     // The sound card plays on in silence until the sounds are ready; a file waits for them, so that it starts

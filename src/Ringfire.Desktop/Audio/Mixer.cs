@@ -19,6 +19,11 @@ public sealed class Mixer
     private readonly Voice[] _voices = new Voice[VoiceCount];
     private readonly MusicChannel[] _music;
     private readonly Limiter _limiter = new();
+    // What a replaced voice was sounding when it was cut, let down over a few milliseconds instead of
+    // stopping dead (a cut mid-wave clicks).
+    private const float TailFade = 0.995f;
+    private float _tailLeft;
+    private float _tailRight;
     private long _order;
     private float _musicGain;
     private float _musicTarget;
@@ -34,6 +39,9 @@ public sealed class Mixer
             _music[i] = new MusicChannel();
         }
     }
+
+    /// <summary>The music bus's gain as of the last block.</summary>
+    public float MusicGain => _musicGain;
 
     /// <summary>Frames rendered so far.</summary>
     public long FramesRendered { get; private set; }
@@ -93,6 +101,14 @@ public sealed class Mixer
             slot = oldest;
         }
 
+        ref var old = ref _voices[slot];
+        if (old.Active)
+        {
+            var x = old.Samples![Math.Min((int)old.Position, old.Samples.Length - 1)] * _effectGain;
+            _tailLeft += x * old.Left;
+            _tailRight += x * old.Right;
+        }
+
         var (l, r) = SongRenderer.Pan(pan);
         _voices[slot] = new Voice
         {
@@ -133,8 +149,8 @@ public sealed class Mixer
         return n;
     }
 
-    /// <summary>Gives a music slot its song (stereo samples).</summary>
-    public void SetSong(int slot, float[]? samples, bool loop)
+    /// <summary>Gives a music slot its song.</summary>
+    public void SetSong(int slot, StereoSamples? samples, bool loop)
     {
         var c = _music[slot];
         c.Samples = samples;
@@ -205,10 +221,19 @@ public sealed class Mixer
 
         _effectGain = e1;
         _musicGain = m1;
-        for (var i = 0; i < stereo.Length; i++)
+        var tl = _tailLeft;
+        var tr = _tailRight;
+        for (var i = 0; i + 1 < stereo.Length; i += 2)
         {
-            stereo[i] *= Headroom;
+            stereo[i] = (stereo[i] + tl) * Headroom;
+            stereo[i + 1] = (stereo[i + 1] + tr) * Headroom;
+            tl *= TailFade;
+            tr *= TailFade;
         }
+
+        // Below hearing, the tail is dropped (and never decays into denormal numbers).
+        _tailLeft = Math.Abs(tl) > 1e-6f ? tl : 0f;
+        _tailRight = Math.Abs(tr) > 1e-6f ? tr : 0f;
 
         _limiter.Process(stereo);
         FramesRendered += frames;
@@ -243,8 +268,9 @@ public sealed class Mixer
 
     private static void MixSong(MusicChannel c, Span<float> stereo, int frames, float bus0, float bus1)
     {
-        var s = c.Samples!;
-        var length = s.Length / 2;
+        var left = c.Samples!.Left;
+        var right = c.Samples.Right;
+        var length = left.Length;
         var fade = 1f / (FadeSeconds * ToneSynth.Rate);
         var busStep = (bus1 - bus0) / frames;
         var bus = bus0;
@@ -265,8 +291,8 @@ public sealed class Mixer
 
             gain = gain < c.Target ? Math.Min(c.Target, gain + fade) : Math.Max(c.Target, gain - fade);
             var g = gain * bus;
-            stereo[f * 2] += s[frame * 2] * g;
-            stereo[f * 2 + 1] += s[frame * 2 + 1] * g;
+            stereo[f * 2] += left[frame] * g;
+            stereo[f * 2 + 1] += right[frame] * g;
             frame++;
             bus += busStep;
         }

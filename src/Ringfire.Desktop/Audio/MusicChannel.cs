@@ -3,7 +3,7 @@ namespace Ringfire.Desktop.Audio;
 /// <summary>A song on the music bus: a loop that fades toward its target level, or a jingle that plays once.</summary>
 internal sealed class MusicChannel
 {
-    public float[]? Samples;
+    public StereoSamples? Samples;
     public bool Loop;
     public int Frame;
     public float Gain;

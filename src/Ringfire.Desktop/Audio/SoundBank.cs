@@ -8,11 +8,17 @@ public sealed class SoundBank
 {
     private readonly float[]?[] _effects = new float[SoundCues.Count][];
     private readonly EffectDesign?[] _designs = new EffectDesign?[SoundCues.Count];
-    private readonly float[]?[] _songs = new float[SoundDesign.SongNames.Length][];
+    private readonly StereoSamples?[] _songs = new StereoSamples?[SoundDesign.SongNames.Length];
     private readonly bool[] _loops = new bool[SoundDesign.SongNames.Length];
+
+    /// <summary>How the rendering spreads over the cores: all but one, which stays with the game's own thread.</summary>
+    internal static ParallelOptions Spread { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
 
     /// <summary>How long rendering took.</summary>
     public TimeSpan RenderTime { get; private set; }
+
+    /// <summary>A bank with no sounds at all: everything plays as silence.</summary>
+    public static SoundBank Empty() => new();
 
     /// <summary>Renders every effect and song of the design (songs and effects in parallel).</summary>
     public static SoundBank Render(SoundDesign design)
@@ -21,8 +27,25 @@ public sealed class SoundBank
         var clock = Stopwatch.StartNew();
         var bank = new SoundBank();
         var songs = SoundDesign.SongNames.Length;
-        // Each item renders on its own from fixed seeds, so the order of work does not change the result.
-        Parallel.For(0, SoundCues.Count + songs, i =>
+        var plans = new SongPlan?[songs];
+        var jobs = new List<(int Song, int Note)>();
+        for (var i = 0; i < songs; i++)
+        {
+            var song = design.Song(SoundDesign.SongNames[i]);
+            if (song != null)
+            {
+                plans[i] = SongRenderer.Plan(song, design);
+                bank._loops[i] = song.Loop;
+                for (var n = 0; n < plans[i]!.NoteCount; n++)
+                {
+                    jobs.Add((i, n));
+                }
+            }
+        }
+
+        // Effects and the songs' distinct notes render side by side, each from fixed seeds into a buffer of its
+        // own, so the order of work does not change the result; then each song is mixed from its notes.
+        Parallel.For(0, SoundCues.Count + jobs.Count, Spread, i =>
         {
             if (i < SoundCues.Count)
             {
@@ -35,14 +58,11 @@ public sealed class SoundBank
             }
             else
             {
-                var song = design.Song(SoundDesign.SongNames[i - SoundCues.Count]);
-                if (song != null)
-                {
-                    bank._songs[i - SoundCues.Count] = SongRenderer.Render(song, design);
-                    bank._loops[i - SoundCues.Count] = song.Loop;
-                }
+                var (song, note) = jobs[i - SoundCues.Count];
+                plans[song]!.RenderNote(note);
             }
         });
+        Parallel.For(0, songs, Spread, i => bank._songs[i] = plans[i]?.Mix());
         bank.RenderTime = clock.Elapsed;
         return bank;
     }
@@ -53,8 +73,8 @@ public sealed class SoundBank
     /// <summary>The design of a cue's effect, or null.</summary>
     public EffectDesign? Design(SoundCue cue) => _designs[(int)cue];
 
-    /// <summary>A song's samples (stereo) by its index in <see cref="SoundDesign.SongNames"/>, or null.</summary>
-    public float[]? Song(int index) => _songs[index];
+    /// <summary>A song's channels by its index in <see cref="SoundDesign.SongNames"/>, or null.</summary>
+    public StereoSamples? Song(int index) => _songs[index];
 
     /// <summary>Whether the song at that index loops.</summary>
     public bool Loops(int index) => _loops[index];
@@ -70,7 +90,7 @@ public sealed class SoundBank
 
         foreach (var s in _songs)
         {
-            n += s?.Length ?? 0;
+            n += (s?.Frames ?? 0) * 2;
         }
 
         return n;

@@ -11,6 +11,9 @@ public sealed class SoundDirector
     /// <summary>Music level while something covers play (cards, an ad, a pause, the review prompt).</summary>
     public const float CoveredMusic = 0.35f;
 
+    // How far the music's cover level moves in one update: about a third of a second at 60 updates a second.
+    private const float CoverStep = 0.05f;
+
     private const int Hall = 0;
     private const int Play = 1;
     private const int Win = 2;
@@ -20,6 +23,7 @@ public sealed class SoundDirector
     private readonly Variation _variation;
     private readonly SoundWatch _watch = new();
     private readonly int[] _cues = new int[SoundCues.Count];
+    private float _cover = 1f;
 
     /// <summary>A director playing <paramref name="bank"/> through <paramref name="mixer"/>; <paramref name="seed"/> fixes the variations.</summary>
     public SoundDirector(SoundBank bank, Mixer mixer, int seed)
@@ -46,6 +50,13 @@ public sealed class SoundDirector
     {
         Mood = _watch.Update();
         SoundCues.TakeAll(_cues);
+
+        // A monster that reaches the squad dies in its own blast: that blast is its death sound.
+        if (_cues[(int)SoundCue.MonsterReached] >= _cues[(int)SoundCue.MonsterDeath])
+        {
+            _cues[(int)SoundCue.MonsterDeath] = 0;
+        }
+
         for (var i = 0; i < _cues.Length; i++)
         {
             // Several of one cue in one frame would only stack in phase: one copy a frame is heard as many.
@@ -67,7 +78,9 @@ public sealed class SoundDirector
         var jingle = Mixer.SongPlaying(Win) || Mixer.SongPlaying(Lose);
         Mixer.FadeSong(Hall, Mood == MusicMood.Hall || (Mood == MusicMood.Result && !jingle) ? 1f : 0f);
         Mixer.FadeSong(Play, Mood == MusicMood.Play ? 1f : 0f);
-        Mixer.SetBuses(music * (covered ? CoveredMusic : 1f), effects);
+        var cover = covered ? CoveredMusic : 1f;
+        _cover = _cover < cover ? Math.Min(cover, _cover + CoverStep) : Math.Max(cover, _cover - CoverStep);
+        Mixer.SetBuses(music * _cover, effects);
     }
 
     /// <summary>Starts one varied copy of a cue's effect (nothing when the design has none).</summary>

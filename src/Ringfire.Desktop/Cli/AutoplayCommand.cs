@@ -70,7 +70,8 @@ public static class AutoplayCommand
             return RootCommandFactory.UsageError;
         }
 
-        if (request.Runs < 1 || request.Budget < 1 || request.Jobs < 1 || !Seconds(request.Steer) || !Seconds(request.Reaction) || !Seconds(request.AimError))
+        static bool Amount(float v) => v >= 0 && !float.IsInfinity(v);
+        if (request.Runs < 1 || !Amount(request.Steer) || !Amount(request.Reaction) || !Amount(request.AimError) || request.Budget < 1 || request.Jobs < 1)
         {
             error.WriteLine("--runs, --budget and --jobs must be at least 1, and --steer, --reaction and --aim-error numbers, 0 or more");
             return RootCommandFactory.UsageError;
@@ -152,8 +153,6 @@ public static class AutoplayCommand
 
         return 0;
     }
-
-    private static bool Seconds(float value) => value >= 0 && !float.IsInfinity(value);
 
     /// <summary>Reads "A-B" or "A".</summary>
     public static bool TryParseStages(string text, out int from, out int to)

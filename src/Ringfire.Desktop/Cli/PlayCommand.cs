@@ -77,6 +77,7 @@ public static class PlayCommand
         });
 
         OptionChecks.FileCanBeWritten(screenshot);
+        OptionChecks.FileCanBeWritten(audioOut);
         root.Options.Add(screenshot);
         root.Options.Add(frames);
         root.Options.Add(autostart);

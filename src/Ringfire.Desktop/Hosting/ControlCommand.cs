@@ -1,18 +1,23 @@
+using Ringfire.Engine.UI;
+
 namespace Ringfire.Desktop.Hosting;
 
-/// <summary>What a key or gamepad button press asks for, before it is routed to the menus, the focus or the window.</summary>
+/// <summary>
+/// What a key or gamepad button press asks for, before it is routed to the menus, the focus or the window.
+/// The first ones are the focus moves themselves, with the same values, so they pass to the focus as they are.
+/// </summary>
 public enum ControlCommand
 {
-    Up = 0,
-    Down = 1,
-    Left = 2,
-    Right = 3,
-    Next = 4,
-    Previous = 5,
-    Submit = 6,
+    Up = NavAction.Up,
+    Down = NavAction.Down,
+    Left = NavAction.Left,
+    Right = NavAction.Right,
+    Next = NavAction.Next,
+    Previous = NavAction.Previous,
+    Submit = NavAction.Submit,
 
     /// <summary>The focused screen's back action (a gamepad's B).</summary>
-    Back = 7,
+    Back = NavAction.Back,
 
     /// <summary>Esc: the screen's back action, or the pause screen during play.</summary>
     Cancel = 8,

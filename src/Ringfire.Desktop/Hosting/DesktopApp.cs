@@ -61,7 +61,7 @@ public sealed class DesktopApp
         }
 
         // One copy per data folder: a second one would write over the first one's saves and logs.
-        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out _);
+        using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
         {
             Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
@@ -70,6 +70,10 @@ public sealed class DesktopApp
 
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach();
+        if (lockOutcome == FolderLock.Outcome.Unavailable)
+        {
+            Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
+        }
 
         var problem = GameContent.Validate();
         if (problem != null)
@@ -148,12 +152,13 @@ public sealed class DesktopApp
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
         using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed)
         {
-            MenuShown = () => controls.Menus.PauseShown || controls.Menus.SettingsShown,
+            MenuShown = () => MenusShown(controls),
         };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
+        var frameTime = new FrameTimeLabel();
         var toast = new NoticeToast();
         var hint = _options.Scripted ? null : TurnHint.ForInstall(DataFolders.Current.DataDir, ui.Fonts.Bold);
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
@@ -175,7 +180,7 @@ public sealed class DesktopApp
 
             if (!_host.IsPaused)
             {
-                var dt = ReplaySession.Round(timer.Next(Raylib.GetFrameTime()), measured: timer.Fixed == null);
+                var dt = timer.Next(Raylib.GetFrameTime());
                 if ((pilot?.Next() ?? starter?.Next()) is { } press)
                 {
                     PointerInput.Script(press.Position, press.Pressed);
@@ -189,10 +194,10 @@ public sealed class DesktopApp
                     PointerInput.Poll(view.Box, controls.Edges);
                 }
 
-                replays.BeforeFrame(dt);
+                dt = replays.BeforeFrame(dt);
                 _host.Frame(dt);
                 replays.AfterFrame();
-                audio?.Frame(dt, Raylib.GetTime(), covered: controls.Menus.PauseShown || controls.Menus.SettingsShown, adShowing: platform.Ads.Overlay != null);
+                audio?.Frame(dt, Raylib.GetTime(), covered: MenusShown(controls), adShowing: platform.Ads.Overlay != null);
             }
             else
             {
@@ -208,6 +213,7 @@ public sealed class DesktopApp
             hint?.Draw(Raylib.GetFrameTime(), Screen.Width, Screen.Height);
             FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             view.ShowImage();
+            frameTime.Draw(_playerOptions.ShowFrameTime, Raylib.GetFrameTime());
             toast.Update(Raylib.GetFrameTime());
             toast.Draw(GameWindow.Width);
             view.EndFrame();
@@ -237,6 +243,10 @@ public sealed class DesktopApp
             return false;
         }
     }
+
+    // The pause, settings and quit screens lower the music as the game's own covers do.
+    private static bool MenusShown(DesktopControls controls) =>
+        controls.Menus.PauseShown || controls.Menus.SettingsShown || controls.Menus.QuitShown;
 
     private void RequestClose(PosixSignalContext context)
     {

@@ -1,4 +1,3 @@
-using Ringfire.Desktop.Audio;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Content;
@@ -17,7 +16,6 @@ public static class GameContent
     {
         TemplateCatalog.RegisterAll();
         var report = ContentValidator.ValidateShipped(TemplateLibrary.Contains);
-        SoundDesignCheck.Check(Path.Combine(Assets.Root, "data"), report);
         return report.Ok ? null : report.ToString();
     }
 

@@ -10,12 +10,12 @@ internal sealed class PauseMenu
 {
     public PauseMenu(Transform parent)
     {
-        var card = MenuLook.Panel(parent, "PauseMenu", new Vector2(860, 1020), "Paused", out var scope);
+        var card = MenuLook.Panel(parent, "PauseMenu", new Vector2(860, 940), "Paused", out var scope);
         Scope = scope;
-        Resume = MenuLook.Button(card, "ResumeBtn", "Resume", UIPalette.ButtonGo, new Vector2(0, 200));
-        Settings = MenuLook.Button(card, "SettingsBtn", "Settings", MenuLook.Plain, new Vector2(0, 30));
-        QuitToHall = MenuLook.Button(card, "QuitToHallBtn", "Quit to hall", UIPalette.ButtonRetry, new Vector2(0, -140));
-        QuitGame = MenuLook.Button(card, "QuitGameBtn", "Quit game", MenuLook.Plain, new Vector2(0, -310));
+        Resume = MenuLook.Button(card, "ResumeBtn", "Resume", UIPalette.ButtonGo, new Vector2(0, 170));
+        Settings = MenuLook.Button(card, "SettingsBtn", "Settings", MenuLook.Plain, new Vector2(0, 0));
+        QuitToHall = MenuLook.Button(card, "QuitToHallBtn", "Quit to hall", UIPalette.ButtonRetry, new Vector2(0, -170));
+        QuitGame = MenuLook.Button(card, "QuitGameBtn", "Quit game", MenuLook.Plain, new Vector2(0, -340));
         scope.First = Resume;
     }
 

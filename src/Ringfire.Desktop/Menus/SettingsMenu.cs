@@ -18,9 +18,9 @@ internal sealed class SettingsMenu
     public const string ControlsText =
         "Controls\n"
         + "Mouse: drag to turn the squad; click buttons and cards.\n"
-        + "Keyboard: arrows or WASD turn; arrows or Tab move the focus, Enter or Space press, 1 2 3 pick a card, "
-        + "Esc or P pause, Esc goes back, F11 or Alt+Enter fullscreen.\n"
-        + "Gamepad: left stick turns; d-pad or left stick move the focus, A press, B back, Start pause.";
+        + "Keyboard: Left/Right arrows or A/D turn; arrows, WASD or Tab move the focus, Enter or Space press, "
+        + "1 2 3 pick a card, Esc or P pause, Esc goes back, F11 or Alt+Enter fullscreen.\n"
+        + "Gamepad: left stick steers; d-pad or left stick move the focus, A press, B back, Start pause.";
 
     private const float Top = 560;
     private const float Row = 112;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Storage;
 using Ringfire.Game.Services;
 

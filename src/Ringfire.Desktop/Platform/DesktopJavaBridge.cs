@@ -1,5 +1,4 @@
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;

@@ -1,4 +1,3 @@
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Services;
 

@@ -1,4 +1,3 @@
-using Ringfire.Engine.Platform;
 using Ringfire.Game.Services;
 
 namespace Ringfire.Desktop.Platform;

@@ -1,5 +1,4 @@
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;

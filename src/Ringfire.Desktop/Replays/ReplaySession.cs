@@ -47,11 +47,11 @@ public sealed class ReplaySession : IDisposable
     /// <summary>The last replay written.</summary>
     public string? LastSaved => _lastSaved;
 
-    /// <summary>A measured frame length rounded to the replay's time unit, as the engine should get it (so recordings stay small); a fixed one is kept.</summary>
-    public static float Round(float dt, bool measured) => measured ? ReplayCodec.RoundDt(dt) : dt;
-
-    /// <summary>Notes the frame about to run (its length from <see cref="Round"/>); call it just before the engine steps.</summary>
-    public void BeforeFrame(float dt)
+    /// <summary>
+    /// Notes the frame about to run and returns its length as the engine should get it (rounded to the
+    /// replay's time unit, so a recording stays small); call it just before the engine steps.
+    /// </summary>
+    public float BeforeFrame(float dt)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F9))
         {
@@ -65,7 +65,9 @@ public sealed class ReplaySession : IDisposable
         }
 
         _menuBefore = MenuShown?.Invoke() ?? false;
+        dt = ReplayCodec.RoundDt(dt);
         _recorder.Frame(dt);
+        return dt;
     }
 
     /// <summary>Saves the replay once the run has ended; call it just after the engine stepped.</summary>

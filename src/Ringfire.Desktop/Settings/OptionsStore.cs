@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ringfire.Engine;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Desktop.Settings;
 
@@ -16,6 +17,14 @@ public sealed class OptionsStore
     public const int MaxBytes = 64 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    private static readonly HashSet<string> KnownNames = new(StringComparer.Ordinal)
+    {
+        "musicVolume", "soundVolume", "fullscreen", "screenShake", "damageNumbers", "showFrameTime",
+    };
+
+    // Members of a later version's file, written back on save.
+    private List<KeptMember> _kept = [];
 
     /// <summary>A store at <paramref name="path"/>.</summary>
     public OptionsStore(string path) => Path = path;
@@ -52,10 +61,16 @@ public sealed class OptionsStore
             }
 
             // Each member is read on its own: one unreadable value keeps its default, the rest still count.
+            var kept = new List<KeptMember>();
             foreach (var member in doc.RootElement.EnumerateObject())
             {
-                Apply(options, member);
+                if (!Apply(options, member) && KeptMemberText.From(member) is { } unknown)
+                {
+                    kept.Add(unknown);
+                }
             }
+
+            _kept = kept;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException
                                       or ArgumentException or NotSupportedException)
@@ -83,7 +98,7 @@ public sealed class OptionsStore
 
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
-                fs.Write(Serialize(options));
+                fs.Write(Serialize(options, _kept));
                 fs.Flush(true);
             }
 
@@ -93,6 +108,7 @@ public sealed class OptionsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Options not saved ({e.Message})");
+            StoreNotices.Report("options", "Settings cannot be saved (the disk may be full or the folder read-only); see the log.");
             try
             {
                 File.Delete(tmp);
@@ -107,7 +123,9 @@ public sealed class OptionsStore
     }
 
     /// <summary>The file's bytes for a set of options.</summary>
-    public static byte[] Serialize(PlayerOptions options)
+    public static byte[] Serialize(PlayerOptions options) => Serialize(options, []);
+
+    private static byte[] Serialize(PlayerOptions options, List<KeptMember> kept)
     {
         ArgumentNullException.ThrowIfNull(options);
         using var ms = new MemoryStream();
@@ -123,12 +141,19 @@ public sealed class OptionsStore
             w.WriteEndObject();
         }
 
+        KeptMemberText.Append(ms, kept, static name => KnownNames.Contains(name));
         return ms.ToArray();
     }
 
-    private static void Apply(PlayerOptions o, JsonProperty member)
+    // False for a member this build does not know (it is kept for the build that wrote it).
+    private static bool Apply(PlayerOptions o, JsonProperty member)
     {
         var v = member.Value;
+        if (!KnownNames.Contains(member.Name))
+        {
+            return false;
+        }
+
         switch (member.Name)
         {
             case "musicVolume" when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var m):
@@ -150,9 +175,11 @@ public sealed class OptionsStore
                 o.ShowFrameTime = v.GetBoolean();
                 break;
             default:
-                // Unknown or mistyped members keep the default.
+                // Mistyped members keep the default.
                 break;
         }
+
+        return true;
     }
 
     private static bool IsBool(JsonElement v) => v.ValueKind is JsonValueKind.True or JsonValueKind.False;

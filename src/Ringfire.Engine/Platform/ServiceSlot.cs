@@ -22,7 +22,7 @@ public sealed class ServiceSlot<T>(string description, string slotName)
     public T Value
     {
         get => _value ?? throw new InvalidOperationException(Missing);
-        set => _value = value ?? throw new ArgumentNullException(nameof(value), Missing);
+        set => _value = value ?? throw new ArgumentNullException(nameof(value), $"{Description} cannot be given as null");
     }
 
     /// <summary>The message of an unset slot, naming the service and where it is set.</summary>

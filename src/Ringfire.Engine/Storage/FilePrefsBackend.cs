@@ -63,12 +63,22 @@ public sealed class FilePrefsBackend : IPrefsBackend
         var backup = TryRead(BackupPath, out var backupProblem);
         if (main != null)
         {
-            var values = Usable(main);
-            var restored = backup == null ? [] : Fill(values, Usable(backup));
-            if (restored.Count > 0)
+            var values = Usable(main, out var damaged);
+            var restored = backup == null ? [] : Fill(values, Usable(backup, out _));
+            damaged.RemoveAll(restored.Contains);
+            if (restored.Count > 0 || damaged.Count > 0)
             {
+                // The file as found is kept before the next save replaces what could not be used.
                 var copy = MoveAside(FilePath, copy: true);
-                Log.Info($"The preference store {name} has unreadable or missing members ({LogText.Outside(string.Join(", ", restored))}); they were restored from its backup {backupName}; {Kept(copy)}.");
+                if (restored.Count > 0)
+                {
+                    Log.Info($"The preference store {name} has unreadable or missing members ({LogText.Outside(string.Join(", ", restored))}); they were restored from its backup {backupName}; {Kept(copy)}.");
+                }
+
+                if (damaged.Count > 0)
+                {
+                    Log.Info($"The preference store {name} has members the game cannot use ({LogText.Outside(string.Join(", ", damaged))}) that its backup cannot replace; {Kept(copy)}.");
+                }
             }
 
             _kept = main.Kept;
@@ -87,7 +97,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
         {
             Log.Info($"The preference store was restored from its backup {backupName}.");
             _kept = backup.Kept;
-            return Usable(backup);
+            return Usable(backup, out _);
         }
 
         if (backupProblem != null)
@@ -164,7 +174,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             w.WriteEndObject();
         }
 
-        AppendKept(ms, values, kept);
+        KeptMemberText.Append(ms, kept, values.ContainsKey);
         ms.WriteByte((byte)'\n');
         return ms.ToArray();
     }
@@ -177,45 +187,11 @@ public sealed class FilePrefsBackend : IPrefsBackend
         return store != null;
     }
 
-    // Kept members go before the closing brace, as they stood; a value set since then replaces its member.
-    private static void AppendKept(MemoryStream ms, IReadOnlyDictionary<string, PrefValue> values, IReadOnlyList<KeptMember> kept)
-    {
-        var first = true;
-        foreach (var member in kept)
-        {
-            if (member.Name != null && values.ContainsKey(member.Name))
-            {
-                continue;
-            }
-
-            if (first)
-            {
-                ms.SetLength(ms.Length - 1); // the closing brace
-                Write(ms, values.Count == 0 ? "\n" : ",\n");
-                first = false;
-            }
-            else
-            {
-                Write(ms, ",\n");
-            }
-
-            Write(ms, "  \"");
-            ms.Write(member.RawName);
-            Write(ms, "\": ");
-            ms.Write(member.RawValue);
-        }
-
-        if (!first)
-        {
-            Write(ms, "\n}");
-        }
-    }
-
-    private static void Write(MemoryStream ms, string ascii) => ms.Write(Encoding.ASCII.GetBytes(ascii));
 
     // The usable values of a read store; the others join its kept members.
-    private Dictionary<string, PrefValue> Usable(StoreText store)
+    private Dictionary<string, PrefValue> Usable(StoreText store, out List<string> damaged)
     {
+        damaged = [];
         if (IsUsable == null)
         {
             return store.Values;
@@ -230,6 +206,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             }
             else
             {
+                damaged.Add(key);
                 store.Kept.Add(new KeptMember(key, JsonEncodedText.Encode(key).EncodedUtf8Bytes.ToArray(), Encoded(value)));
             }
         }

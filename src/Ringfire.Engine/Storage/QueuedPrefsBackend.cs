@@ -69,6 +69,9 @@ public sealed class QueuedPrefsBackend : IPrefsBackend, IDisposable
         return true;
     }
 
+    /// <summary>How long <see cref="Dispose"/> waits for the last write before giving up on a stuck disk.</summary>
+    public TimeSpan ShutdownWait { get; set; } = TimeSpan.FromSeconds(15);
+
     /// <summary>Writes what is pending and stops the writer.</summary>
     public void Dispose()
     {
@@ -83,7 +86,10 @@ public sealed class QueuedPrefsBackend : IPrefsBackend, IDisposable
             Monitor.PulseAll(_gate);
         }
 
-        _thread.Join();
+        if (!_thread.Join(ShutdownWait))
+        {
+            Log.Warning("The preference store was still being written when the game ended; the last save may be lost.");
+        }
     }
 
     private void Run()

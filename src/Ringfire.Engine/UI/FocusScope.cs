@@ -12,6 +12,9 @@ public sealed class FocusScope : Behaviour
     /// <summary>Focused when the scope first comes up; the first item in tree order when unset.</summary>
     public Selectable? First { get; set; }
 
+    /// <summary>Items that belong to the scope although they sit elsewhere in the tree; they come after its own.</summary>
+    public List<Selectable> Others { get; } = [];
+
     /// <summary>Whether number keys press the n-th item (the card panel).</summary>
     public bool NumberKeys { get; set; }
 

@@ -224,13 +224,21 @@ public static class UiFocus
             }
         }
 
-        return false;
+        return scope.Others.Contains(s);
     }
 
     private static void Collect(FocusScope scope)
     {
         Items.Clear();
         Gather(scope.Transform, scope);
+        for (var i = 0; i < scope.Others.Count; i++)
+        {
+            var other = scope.Others[i];
+            if (IsCandidate(other, scope) && !Items.Contains(other))
+            {
+                Items.Add(other);
+            }
+        }
     }
 
     private static void Gather(Transform t, FocusScope scope)

@@ -5,7 +5,7 @@ public sealed class GameEvent
 {
     private readonly EventChain<Action> _chain;
 
-    /// <summary>The key of the bus event <paramref name="name"/>.</summary>
+    /// <summary>The key of the bus event <paramref name="name"/>; keys are made once, as static fields.</summary>
     public GameEvent(string name) => _chain = new EventChain<Action>(name, static handler => _ => handler());
 
     /// <summary>The bus event name.</summary>

@@ -35,4 +35,7 @@ public static class GameEvents
 
     /// <summary>A monster died: its id.</summary>
     public static readonly GameEvent<int> MonsterDie = new(MessageSystemEvents.War.MonsterDie);
+
+    /// <summary>A monster set itself off on the squad (raised after its death): its id.</summary>
+    public static readonly GameEvent<int> MonsterSelfDestruct = new(MessageSystemEvents.War.MonsterSelfDestruct);
 }

@@ -8,7 +8,7 @@ public sealed class GameEvent<T>
 {
     private readonly EventChain<Action<T?>> _chain;
 
-    /// <summary>The key of the bus event <paramref name="name"/>.</summary>
+    /// <summary>The key of the bus event <paramref name="name"/>; keys are made once, as static fields.</summary>
     public GameEvent(string name) => _chain = new EventChain<Action<T?>>(name, static handler => msg => handler(msg == null ? default : msg.GetParam<T>()));
 
     /// <summary>The bus event name.</summary>

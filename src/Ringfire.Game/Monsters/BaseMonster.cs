@@ -332,7 +332,7 @@ public class BaseMonster : Actor
         var p = Transform.Position;
         CTPool.Inst.PlayEff(SelfDestructEffect, new Vector3(p.X, 0, p.Z), 1f);
         var player = GameMain.Inst.Player;
-        NotifyEevent(MessageSystemEvents.War.MonsterSelfDestruct, _dieMsg.With(MonsterID));
+        GameEvents.MonsterSelfDestruct.Notify(_dieMsg.With(MonsterID));
         player?.OnHit(_blastMsg.With(-(data?.Attack ?? 0)));
     }
 

@@ -51,6 +51,10 @@ public sealed class RecordsStore
         {
             return Broken("is not valid JSON");
         }
+        catch (InvalidOperationException)
+        {
+            return Broken("holds a text that cannot be read");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Records file {FileName} could not be read ({e.Message}); starting with no records.");
@@ -83,6 +87,7 @@ public sealed class RecordsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Records not saved ({e.Message})");
+            Ringfire.Engine.Storage.StoreNotices.Report("records", "Best results cannot be saved (the disk may be full or the folder read-only); see the log.");
             TryDelete(tmp);
             return false;
         }

@@ -15,8 +15,8 @@ public static class ReplayCodec
     /// <summary>The format number written now.</summary>
     public const byte Format = 1;
 
-    /// <summary>Measured frame lengths are kept in units of this many seconds (a tenth of a millisecond).</summary>
-    public const float DtUnit = 1e-4f;
+    /// <summary>Measured frame lengths are kept in units of this many seconds (a hundredth of a millisecond).</summary>
+    public const float DtUnit = 1e-5f;
 
     private static readonly byte[] Magic = "RFRP"u8.ToArray();
 

@@ -1,5 +1,4 @@
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 
 namespace Ringfire.Game.Services;
 

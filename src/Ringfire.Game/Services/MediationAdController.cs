@@ -1,6 +1,5 @@
 using System.Collections;
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Platform;
 using Ringfire.Game.Data;
 
 namespace Ringfire.Game.Services;

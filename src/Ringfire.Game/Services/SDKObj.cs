@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Game.Services;
 
@@ -9,7 +8,7 @@ namespace Ringfire.Game.Services;
 /// </summary>
 public sealed class SDKObj
 {
-    private static SDKObj? _instance;
+    private static readonly BuildSettingsSlot<SDKObj> Slot = new("SDKObj", static (obj, settings) => obj.ApplySettings(settings));
 
     public string Game_Name = "";
     public string Analytics_Key = "";
@@ -27,22 +26,8 @@ public sealed class SDKObj
     public string IOS_RewardedAdUnitId = "";
     public string IOS_BannerAdUnitId = "";
 
-    static SDKObj() => EngineReset.Register(static () => _instance = null);
-
     /// <summary>The loaded asset, or null when it is missing (the next use tries again).</summary>
-    public static SDKObj? Instance
-    {
-        get
-        {
-            if (_instance == null)
-            {
-                _instance = BuildSettingsLoader.Load<SDKObj>("SDKObj");
-                _instance?.ApplySettings(ServiceSettings.Current);
-            }
-
-            return _instance;
-        }
-    }
+    public static SDKObj? Instance => Slot.Value;
 
     /// <summary>Replaces every occurrence of the first match of <paramref name="regex"/> in the text; unchanged when nothing matches.</summary>
     public static string Replace(string regex, string orignStr, string replaceStr)

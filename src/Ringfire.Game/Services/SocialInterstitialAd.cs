@@ -1,5 +1,4 @@
 using Ringfire.Engine;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Game.Data;

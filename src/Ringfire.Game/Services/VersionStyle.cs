@@ -1,11 +1,15 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Game.Services;
 
 /// <summary>Build settings: version, build number, store channel and the tester switch.</summary>
 public sealed class VersionStyle
 {
-    private static VersionStyle? _Instance;
+    private static readonly BuildSettingsSlot<VersionStyle> Slot = new("VersionStyle", static (style, settings) =>
+    {
+        if (settings.IsGM is { } gm)
+        {
+            style.IsGM = gm;
+        }
+    });
 
     public int build;
     public string JobName = "";
@@ -15,25 +19,8 @@ public sealed class VersionStyle
     public eChannel Channel = eChannel.Google;
     public bool IsGM;
 
-    static VersionStyle() => EngineReset.Register(static () => _Instance = null);
-
     /// <summary>The loaded asset, or null when it is missing.</summary>
-    public static VersionStyle? Instance
-    {
-        get
-        {
-            if (_Instance == null)
-            {
-                _Instance = BuildSettingsLoader.Load<VersionStyle>("VersionStyle");
-                if (_Instance != null && ServiceSettings.Current.IsGM is { } gm)
-                {
-                    _Instance.IsGM = gm;
-                }
-            }
-
-            return _Instance;
-        }
-    }
+    public static VersionStyle? Instance => Slot.Value;
 
     /// <summary>The version text (the build's version).</summary>
     public static string version => Frame.GameVersion.Text;

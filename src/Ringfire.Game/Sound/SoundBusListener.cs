@@ -1,5 +1,6 @@
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
+using Ringfire.Game.UI;
 using Ringfire.Game.Weapons;
 
 namespace Ringfire.Game.Sound;
@@ -7,12 +8,12 @@ namespace Ringfire.Game.Sound;
 /// <summary>Turns the bus events that mean a sound into cues: blasts and ice strikes, warnings, cards, health lost, the end.</summary>
 internal static class SoundBusListener
 {
-    private static readonly Action<EventMessage?> OnWeaponHit = WeaponHit;
-    private static readonly Action<EventMessage?> OnWarn = _ => SoundCues.Raise(SoundCue.EdgeWarning);
-    private static readonly Action<EventMessage?> OnCards = _ => SoundCues.Raise(SoundCue.CardPanelOpen);
-    private static readonly Action<EventMessage?> OnPlayerInit = PlayerInit;
-    private static readonly Action<EventMessage?> OnPlayerUpdate = PlayerUpdate;
-    private static readonly Action<EventMessage?> OnGameEnd = GameEnd;
+    private static readonly Action<WeaponHitData?> OnWeaponHit = WeaponHit;
+    private static readonly Action<CreateWarnData?> OnWarn = _ => SoundCues.Raise(SoundCue.EdgeWarning);
+    private static readonly Action<List<int>?> OnCards = _ => SoundCues.Raise(SoundCue.CardPanelOpen);
+    private static readonly Action OnPlayerInit = PlayerInit;
+    private static readonly Action OnPlayerUpdate = PlayerUpdate;
+    private static readonly Action<int> OnGameEnd = GameEnd;
 
     private static int _lastHp = int.MinValue;
     private static bool _ended;
@@ -20,13 +21,12 @@ internal static class SoundBusListener
     /// <summary>Registers on the bus (again is harmless: a handler is kept once).</summary>
     public static void Attach()
     {
-        var bus = EventManager.Instance;
-        bus.Register(MessageSystemEvents.War.WeaponHit, OnWeaponHit);
-        bus.Register(MessageSystemEvents.War.CreateMonsterShowWarn, OnWarn);
-        bus.Register(MessageSystemEvents.Game.ShowAffectItem, OnCards);
-        bus.Register(MessageSystemEvents.Game.PlayerInit, OnPlayerInit);
-        bus.Register(MessageSystemEvents.Game.PlayerUpdate, OnPlayerUpdate);
-        bus.Register(MessageSystemEvents.Game.GameEnd, OnGameEnd);
+        GameEvents.WeaponHit.Register(OnWeaponHit);
+        GameEvents.CreateMonsterShowWarn.Register(OnWarn);
+        GameEvents.ShowAffectItem.Register(OnCards);
+        GameEvents.PlayerInit.Register(OnPlayerInit);
+        GameEvents.PlayerUpdate.Register(OnPlayerUpdate);
+        GameEvents.GameEnd.Register(OnGameEnd);
     }
 
     /// <summary>Forgets the last health seen (the bus itself is cleared by the engine reset).</summary>
@@ -36,27 +36,10 @@ internal static class SoundBusListener
         _ended = false;
     }
 
-    // A new game scene: a new run to end.
-    private static void PlayerInit(EventMessage? msg)
-    {
-        _lastHp = PlayerHp();
-        _ended = false;
-    }
-
-    // Blasts that land after the end call the end again; the result is heard once.
-    private static void GameEnd(EventMessage? msg)
-    {
-        if (!_ended)
-        {
-            _ended = true;
-            SoundCues.Raise(msg != null && msg.GetParam<int>() == 1 ? SoundCue.StageWon : SoundCue.StageLost);
-        }
-    }
-
-    private static void WeaponHit(EventMessage? msg)
+    private static void WeaponHit(WeaponHitData? hit)
     {
         // Bullets call their monster directly; the bus carries the area hits.
-        switch ((msg?.param as WeaponHitData)?.baseWeaponData?.Type)
+        switch (hit?.baseWeaponData?.Type)
         {
             case WeaponType.Daodan:
                 SoundCues.Raise(SoundCue.MissileBlast);
@@ -69,7 +52,14 @@ internal static class SoundBusListener
         }
     }
 
-    private static void PlayerUpdate(EventMessage? msg)
+    // A new game scene: a new run to end.
+    private static void PlayerInit()
+    {
+        _lastHp = PlayerHp();
+        _ended = false;
+    }
+
+    private static void PlayerUpdate()
     {
         var hp = PlayerHp();
         if (_lastHp != int.MinValue && hp < _lastHp)
@@ -78,6 +68,16 @@ internal static class SoundBusListener
         }
 
         _lastHp = hp;
+    }
+
+    // The result is heard once, however often the end is called.
+    private static void GameEnd(int result)
+    {
+        if (!_ended)
+        {
+            _ended = true;
+            SoundCues.Raise(result == 1 ? SoundCue.StageWon : SoundCue.StageLost);
+        }
     }
 
     private static int PlayerHp() => GameMain.Inst?.Player?.Hp ?? int.MinValue;

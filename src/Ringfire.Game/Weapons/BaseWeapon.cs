@@ -115,12 +115,19 @@ public class BaseWeapon : BasePart
     /// <summary>A new hit record: this weapon's data row and its own object.</summary>
     public WeaponHitData GetHitData() => new() { baseWeaponData = weaponData, target = Transform };
 
-    /// <summary>The message of one hit: this object's record, refreshed with the current data row and object.</summary>
-    protected EventMessage HitMessage()
+    /// <summary>This object's hit record, refreshed with the current data row and object.</summary>
+    protected WeaponHitData HitRecord()
     {
         _hit.baseWeaponData = weaponData;
         _hit.target = Transform;
+        return _hit;
+    }
+
+    /// <summary>The message of one hit, carrying <see cref="HitRecord"/>.</summary>
+    protected EventMessage HitMessage()
+    {
         _hitMsg ??= new EventMessage(_hit);
+        HitRecord();
         return _hitMsg;
     }
 

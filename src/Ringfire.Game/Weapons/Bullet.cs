@@ -26,7 +26,7 @@ public class Bullet : BaseWeapon
     {
         ArgumentNullException.ThrowIfNull(monster);
         CTPool.Inst.PlayEff(HitEffect, Transform.Position, 1f);
-        monster.OnHit(HitMessage());
+        monster.OnHit(HitRecord());
         Destroy();
     }
 

@@ -27,7 +27,9 @@ public sealed class AudioOutTests : IDisposable
         _fixture.Display.RequireDisplay();
         var first = Run("one", flagsOff: false);
         var second = Run("two", flagsOff: false);
-        Assert.Equal(44 + (Frames * 800 * 4), first.Length);
+        // Frames run at the nominal rate, rounded as replays keep frame lengths: a frame's worth of samples each.
+        var samples = Frames * (double)Ringfire.Game.Replays.ReplayCodec.RoundDt(Ringfire.Desktop.Hosting.FrameTimer.Nominal) * 48000;
+        Assert.InRange((first.Length - 44) / 4, (int)samples - 1, (int)samples + 1);
         Assert.True(first.AsSpan().SequenceEqual(second), "two runs of the same seed and frames wrote different files");
 
         var (peak, rms) = Levels(first);

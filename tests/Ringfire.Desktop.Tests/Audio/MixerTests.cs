@@ -75,6 +75,24 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void A_replaced_copy_dies_away_in_a_few_milliseconds_instead_of_stopping_dead()
+    {
+        var mixer = new Mixer(0);
+        mixer.SetBuses(0f, 1f);
+        mixer.Play(Tone(0.5f, 48000), group: 1, maxCopies: 1, gain: 1f, rate: 1f, pan: 0f);
+        mixer.Render(_frame);
+        mixer.Render(_frame);
+        var before = _frame[^2];
+
+        mixer.Play(new float[48000], group: 1, maxCopies: 1, gain: 1f, rate: 1f, pan: 0f);
+        mixer.Render(_frame);
+        Assert.Equal(1, mixer.Sounding(1));
+        Assert.InRange(_frame[0], before * 0.95f, before);
+        Assert.InRange(_frame[480], before * 0.2f, before * 0.4f); // 5 ms later
+        Assert.True(Math.Abs(_frame[^2]) < before * 0.05f);
+    }
+
+    [Fact]
     public void Sixty_four_loud_voices_at_once_stay_under_full_scale()
     {
         var mixer = new Mixer(0);
@@ -124,6 +142,26 @@ public sealed class MixerTests : IDisposable
         var level = _frame[^2] / Mixer.Headroom;
         var expected = (musicHeard ? 0.5f : 0f) + (effectsHeard ? 0.5f * SongRenderer.Pan(0f).Left : 0f);
         Assert.Equal(expected, level, 0.01f);
+    }
+
+    [Fact]
+    public void The_music_steps_back_gradually_while_covered_and_comes_back_after()
+    {
+        var director = new SoundDirector(ShippedSound.Bank, new Mixer(4), seed: 1);
+        var levels = new List<float>();
+        for (var f = 0; f < 120; f++)
+        {
+            director.Update(music: 0.8f, effects: 1f, covered: f is >= 30 and < 90);
+            director.Mixer.Render(_frame);
+            levels.Add(director.Mixer.MusicGain);
+        }
+
+        Assert.Equal(MusicMood.Hall, director.Mood);
+        Assert.True(director.Mixer.SongPlaying(0), "no hall loop without a game");
+        Assert.Equal(0.8f, levels[29], 0.001f);
+        Assert.InRange(levels[33], 0.5f, 0.75f);
+        Assert.Equal(0.8f * SoundDirector.CoveredMusic, levels[89], 0.001f);
+        Assert.Equal(0.8f, levels[119], 0.001f);
     }
 
     [Fact]
@@ -187,5 +225,5 @@ public sealed class MixerTests : IDisposable
         return s;
     }
 
-    private static float[] Stereo(float level, int frames) => Tone(level, frames * 2);
+    private static StereoSamples Stereo(float level, int frames) => new(Tone(level, frames), Tone(level, frames));
 }

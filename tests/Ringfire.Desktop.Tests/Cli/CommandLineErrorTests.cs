@@ -51,7 +51,7 @@ public sealed class CommandLineErrorTests : IDisposable
     {
         var error = new StringWriter();
 
-        Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run(new AutoplayRequest { Stages = stages, Runs = 1 }, TextWriter.Null, error));
+        Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run(new AutoplayRequest { Stages = stages, Runs = 1, Seed = 1, Steer = 0.25f }, TextWriter.Null, error));
         Assert.StartsWith(expected, error.ToString(), StringComparison.Ordinal);
     }
 
@@ -63,7 +63,7 @@ public sealed class CommandLineErrorTests : IDisposable
     {
         var error = new StringWriter();
 
-        Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run(new AutoplayRequest { Stages = "1", Runs = 1, Steer = steer }, TextWriter.Null, error));
+        Assert.Equal(RootCommandFactory.UsageError, AutoplayCommand.Run(new AutoplayRequest { Stages = "1", Runs = 1, Seed = 1, Steer = steer }, TextWriter.Null, error));
         Assert.Contains("--steer", error.ToString(), StringComparison.Ordinal);
     }
 

@@ -14,7 +14,10 @@ using Ringfire.Game.UI;
 
 namespace Ringfire.Desktop.Tests.Menus;
 
-/// <summary>A whole stage played from the hall to the next stage's hall with keys alone, as the window routes them.</summary>
+/// <summary>
+/// A whole stage played from the hall to the next stage's hall with the keyboard alone or the gamepad alone,
+/// through the same key and button map and routing as the window.
+/// </summary>
 public sealed class KeysOnlyRunTests : MenuTest
 {
     private readonly HashSet<KeyboardKey> _held = [];
@@ -22,11 +25,16 @@ public sealed class KeysOnlyRunTests : MenuTest
     private readonly List<string> _seen = [];
     private ControlRouter _router = null!;
     private SteeringPolicy _eye = null!;
+    private bool _pad;
+    private float _stickBearing;
+    private Vector2 _stickHeld;
 
-
-    [Fact]
-    public void Hall_cards_an_ad_a_win_and_next_with_the_keyboard_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hall_cards_an_ad_a_win_and_next_with_the_keyboard_or_the_gamepad_alone(bool gamepad)
     {
+        _pad = gamepad;
         PrepareSeededPlay(5);
         Clock.FixedDeltaTime = Dt;
         using var platform = DesktopPlatform.Install(DataDir, StateDir);
@@ -41,6 +49,7 @@ public sealed class KeysOnlyRunTests : MenuTest
         for (var i = 0; i < 100_000 && PlayerData.Instance.LevelIndex == stage; i++)
         {
             _held.Clear();
+            _stickHeld = Vector2.Zero;
             if (platform.Ads.Overlay is { } ad)
             {
                 Note("ad");
@@ -55,7 +64,7 @@ public sealed class KeysOnlyRunTests : MenuTest
                 if (i % 10 == 0)
                 {
                     // The first offer is taken with a number key, later ones with the arrows and Enter.
-                    if (cards++ == 0)
+                    if (cards++ == 0 && !_pad)
                     {
                         Press(KeyboardKey.Two);
                     }
@@ -80,6 +89,7 @@ public sealed class KeysOnlyRunTests : MenuTest
                 {
                     _eye = new SteeringPolicy(5, AutoplayRunner.StepSeconds); // looks every step
                     _eye.Attach();
+                    _stickBearing = 0f;
                 }
 
                 Note("hall");
@@ -114,6 +124,15 @@ public sealed class KeysOnlyRunTests : MenuTest
         var delta = player._changeAngle - before;
         player._changeAngle = before;
         delta -= 360f * MathF.Floor((delta + 180f) / 360f);
+        if (_pad)
+        {
+            // The stick is pushed out and rolled round by the angle still wanted, a little each step.
+            _stickBearing += Math.Clamp(delta, -6f, 6f);
+            var r = _stickBearing * MathF.PI / 180f;
+            _stickHeld = new Vector2(MathF.Sin(r), MathF.Cos(r));
+            return;
+        }
+
         if (delta > 3f)
         {
             _held.Add(KeyboardKey.Right);
@@ -124,12 +143,17 @@ public sealed class KeysOnlyRunTests : MenuTest
         }
     }
 
+    // A key, or on the gamepad the button that does the same: A for Enter and Space, the d-pad for the arrows.
     private void Press(KeyboardKey key)
     {
-        if (KeyMap.FromKey(key) is { } command)
+        var command = !_pad ? KeyMap.FromKey(key) : key switch
         {
-            _router.Handle(command);
-        }
+            KeyboardKey.Enter or KeyboardKey.Space => KeyMap.FromButton(GamepadButton.RightFaceDown),
+            KeyboardKey.Right => KeyMap.FromButton(GamepadButton.LeftFaceRight),
+            _ => null,
+        };
+        Assert.NotNull(command);
+        _router.Handle(command.Value);
     }
 
     private void Note(string what)
@@ -147,7 +171,7 @@ public sealed class KeysOnlyRunTests : MenuTest
         {
             Menus.Update();
             var turn = StickInput.FromKeys(_held.Contains);
-            if (ControlRouter.Steering && _stick.Next(Vector2.Zero, mouseHeld: false, turn, DesktopControls.LastBearing, Dt) is { } finger)
+            if (ControlRouter.Steering && _stick.Next(_stickHeld, mouseHeld: false, turn, DesktopControls.LastBearing, Dt) is { } finger)
             {
                 InputState.SetPointer(finger.Position, finger.Pressed);
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.Platform;
 using Ringfire.Engine.Input;
 using Ringfire.Engine.Rendering;
@@ -29,6 +30,19 @@ public sealed class BootOnStandInsTests : DesktopPlatformTest
         Host.Frame(0.016f);
         InputState.SetPointer(screen, false);
         Host.Frame(0.016f);
+    }
+
+    [Fact]
+    public void The_game_starts_only_once_every_service_is_given()
+    {
+        var e = Assert.Throws<InvalidOperationException>(GameContent.Start);
+        Assert.Contains("GameServices.Ads", e.Message, StringComparison.Ordinal);
+        Assert.Contains("PlatformServices.Device", e.Message, StringComparison.Ordinal);
+        Assert.Equal("", SceneManager.ActiveSceneName);
+
+        using var platform = DesktopPlatform.Install(DataDir, StateDir);
+        GameContent.Start();
+        Assert.Equal(SceneCatalog.FirstScene, SceneManager.ActiveSceneName);
     }
 
     [Fact]

@@ -146,6 +146,25 @@ public sealed class StandInTests : DesktopPlatformTest
     }
 
     [Fact]
+    public void The_analytics_log_shifts_by_size_across_runs_and_keeps_a_few_whole_files()
+    {
+        for (var run = 0; run < 3; run++)
+        {
+            using var log = AnalyticsLog.Open(StateDir, maxBytes: 4000);
+            for (var i = 0; i < 60; i++)
+            {
+                log.Write("t", "c", ("run", run), ("i", i));
+            }
+        }
+
+        var files = Directory.GetFiles(StateDir, "analytics*.jsonl");
+        Assert.Equal(AnalyticsLog.Keep + 1, files.Length);
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, 4000));
+        Assert.All(files.SelectMany(File.ReadAllLines), l => System.Text.Json.JsonDocument.Parse(l).Dispose());
+        Assert.Contains("\"run\":2,\"i\":59", File.ReadLines(Path.Combine(StateDir, "analytics.jsonl")).Last(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Bad_settings_and_remote_configuration_files_are_logged_and_leave_the_defaults()
     {
         WriteData("settings.json", """{ "adNetwork": { "fillRate": 7, "latencySeconds": "slow", "failureRate": 0.5 }, "eventEndpoint": 3 }""");

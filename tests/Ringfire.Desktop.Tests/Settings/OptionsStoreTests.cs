@@ -51,4 +51,19 @@ public sealed class OptionsStoreTests : IDisposable
         Assert.True(o.DamageNumbers);
         Assert.False(o.ScreenShake);
     }
+
+    [Fact]
+    public void Members_of_a_later_version_survive_a_save_by_this_one()
+    {
+        var store = OptionsStore.InFolder(_dir);
+        File.WriteAllText(store.Path, "{\"musicVolume\": 0.5, \"colourBlind\": {\"mode\": 2}, \"fullscreen\": \"yes\"}");
+        var o = store.Load();
+        o.MusicVolume = 0.75f;
+        Assert.True(store.Save(o));
+
+        var text = File.ReadAllText(store.Path);
+        Assert.Contains("\"colourBlind\": {\"mode\": 2}", text, StringComparison.Ordinal);
+        Assert.Contains("\"fullscreen\": false", text, StringComparison.Ordinal);
+        Assert.Equal(0.75f, OptionsStore.InFolder(_dir).Load().MusicVolume);
+    }
 }

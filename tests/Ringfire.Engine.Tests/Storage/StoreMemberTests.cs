@@ -102,6 +102,12 @@ public sealed class StoreMemberTests : EngineTest, IDisposable
         File.WriteAllText(backend.FilePath, "{\"PlayInfo\":\"torn\"}");
 
         Assert.Equal("{good}", backend.Load()["PlayInfo"].Text);
+
+        // Without a backup to mend it, the file as found is kept before a new value replaces it.
+        File.Delete(backend.BackupPath);
+        Assert.DoesNotContain("PlayInfo", backend.Load().Keys);
+        Assert.Contains(_log, l => l.Contains("members the game cannot use (PlayInfo)", StringComparison.Ordinal));
+        Assert.Equal(2, _tmp.Names().Count(n => n.Contains("corrupt", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -154,6 +154,8 @@ public sealed class PlayerDataTests : GameTest
     [InlineData("{\"levelIndex\":\"seven\"}")]
     [InlineData("[1,2]")]
     [InlineData("null")]
+    [InlineData("{\"ABkv\":\"\\ud800\"}")]
+    [InlineData("{\"WeaponPropertyLvs\":[\"\\udfff\"]}")]
     public void An_unreadable_record_is_kept_aside_and_a_new_one_started(string broken)
     {
         var lines = new List<string>();

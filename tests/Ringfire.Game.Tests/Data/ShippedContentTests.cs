@@ -11,24 +11,39 @@ public sealed class ShippedContentTests : GameTest
         Assert.True(report.Ok, report.ToString());
     }
 
+    // Structure only: the designers tune every number, so nothing here pins one.
     [Fact]
-    public void Shipped_tables_load_through_their_instances()
+    public void Shipped_tables_load_through_their_instances_and_hold_together()
     {
-        Assert.Equal(3, GameDataObj.Inst.SquadDatas.Length);
-        Assert.True(LevelDataObj.Inst.StageCount >= 10);
-        TaskDataObj.Inst.Init();
-        Assert.NotEmpty(TaskDataObj.Inst.GetTaskDatasByStage(1));
         var weapons = WeaponDataObj.Inst.WeaponDatas;
         for (var i = 0; i < weapons.Length; i++)
         {
             Assert.Equal(i, (int)weapons[i].Type);
+            Assert.True(weapons[i].InitLv >= 0, $"{weapons[i].Type} starts below level 0");
+            if (weapons[i].BuffType != BuffType.None)
+            {
+                Assert.True(WeaponDataObj.Inst.GetBuffData(weapons[i].BuffType) != null, $"{weapons[i].Type}'s buff {weapons[i].BuffType} has no row");
+            }
         }
 
-        Assert.Equal(1, WeaponDataObj.Inst.GetBaseWeaponData(WeaponType.Bullet)!.InitLv);
-        Assert.Equal(0, WeaponDataObj.Inst.GetBaseWeaponData(WeaponType.Ice)!.InitLv);
-        Assert.Equal(0, WeaponDataObj.Inst.GetBaseWeaponData(WeaponType.Daodan)!.InitLv);
+        // A run can fire from its first step, and the squad holds each kind the HUD labels, once.
+        Assert.Contains(weapons, w => w.InitLv > 0);
+        var squadWeapons = GameDataObj.Inst.SquadDatas.Select(s => s.Weapon).ToList();
+        Assert.Equal(squadWeapons.Count, squadWeapons.Distinct().Count());
+        Assert.Superset(new HashSet<WeaponType>([WeaponType.Ice, WeaponType.Bullet, WeaponType.Daodan]), squadWeapons.ToHashSet());
+
+        // Every stage has rows through the runtime path, not only in the validator's own read.
+        TaskDataObj.Inst.Init();
+        Assert.True(LevelDataObj.Inst.StageCount >= 1);
+        for (var stage = 1; stage <= LevelDataObj.Inst.StageCount; stage++)
+        {
+            Assert.True(TaskDataObj.Inst.GetTaskDatasByStage(stage).Count > 0, $"stage {stage} has no tasks");
+        }
+
+        var ids = WeaponAffectDataObj.Inst.ItemsDataList.Select(c => c.id).ToList();
+        Assert.NotEmpty(ids);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.All(WeaponAffectDataObj.Inst.ItemsDataList, c => Assert.NotEmpty(c.Items));
         Assert.NotNull(WeaponDataObj.Inst.GetBuffData(BuffType.Frost)?.mat);
-        Assert.NotNull(WeaponDataObj.Inst.GetBuffData(BuffType.Tear));
-        Assert.True(WeaponAffectDataObj.Inst.ItemsDataList.Count >= 12);
     }
 }

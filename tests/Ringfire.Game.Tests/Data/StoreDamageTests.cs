@@ -53,6 +53,34 @@ public sealed class StoreDamageTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData("true")]
+    [InlineData("1.5")]
+    [InlineData("9007199254740993")]
+    [InlineData("\"\\ud800\"")]
+    public void A_member_of_another_type_keeps_the_stage_and_the_store(string value)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ringfire-future-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, "prefs.json");
+        try
+        {
+            Prefs.Use(new FilePrefsBackend(file));
+            PlayerData.Instance.LevelIndex = 6;
+            var text = File.ReadAllText(file);
+            File.WriteAllText(file, text.Insert(text.LastIndexOf('}'), ",\"FutureFlag\": " + value));
+
+            PlayerData.Reset();
+            Prefs.Use(new FilePrefsBackend(file) { IsUsable = StoredRecordCheck.IsUsable });
+            Assert.Equal(6, PlayerData.Instance.LevelIndex);
+            Assert.Contains("\"FutureFlag\": " + value, File.ReadAllText(file), StringComparison.Ordinal);
+            Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     // The store cut at every length, and each byte flipped in its lowest bit and in all its bits.
     private static IEnumerable<byte[]> Damaged(byte[] store)
     {

@@ -34,6 +34,7 @@ public sealed class RecordsStoreTests : IDisposable
     [InlineData("[1]")]
     [InlineData("{\"stages\": {\"three\": {}}}")]
     [InlineData("{\"stages\": [1, 2]}")]
+    [InlineData("{\"stages\": {\"\\ud800\": {}}}")]
     public void A_broken_file_is_kept_aside_logged_and_read_as_empty(string text)
     {
         var lines = new List<string>();

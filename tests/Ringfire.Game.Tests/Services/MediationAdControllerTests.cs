@@ -1,4 +1,3 @@
-using Ringfire.Engine.Platform;
 using Ringfire.Game.Data;
 using Ringfire.Game.Services;
 

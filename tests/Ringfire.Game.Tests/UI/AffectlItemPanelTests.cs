@@ -56,7 +56,7 @@ public class AffectlItemPanelTests : GameTest
             Build(RoadScene.BuildServices);
             Host.Frame(0f);
             Start();
-            Assert.Equal(3, GameDataObj.Inst.GerRewardNumToPlayInter);
+            GameDataObj.Inst.GerRewardNumToPlayInter = 3;
             PlayerData.Instance.RewardNums = 2;
 
             Offer(4, 5, 6);
@@ -97,8 +97,30 @@ public class AffectlItemPanelTests : GameTest
     private void Start()
     {
         StageTable.Use(StageTable.Row(1, 1, 999f));
+        UseCards();
         LoadAndStart();
         Main.GameStart();
+    }
+
+    // The tests' own cards, so retuning the shipped ones changes nothing here.
+    private static void UseCards()
+    {
+        static AffectsData Card(int id, string describe, params WeaponAffectData[] items) =>
+            new() { id = id, Icon = "icon_Bullet", describe = describe, Items = [.. items] };
+        static WeaponAffectData Up(WeaponType w, EnumWeaponProperty p, int lv = 1, bool weaponLv = false) =>
+            new() { weapon = w, weaponProperty = p, Lv = lv, UpWeaponLv = weaponLv };
+
+        WeaponAffectDataObj.Inst = new WeaponAffectDataObj
+        {
+            ItemsDataList =
+            [
+                Card(1, "+1 Missile", Up(WeaponType.Daodan, EnumWeaponProperty.HitLV, weaponLv: true), Up(WeaponType.Daodan, EnumWeaponProperty.ShootNumsLv)),
+                Card(4, "Faster fire", Up(WeaponType.Bullet, EnumWeaponProperty.CDLv, 2)),
+                Card(5, "More bullets", Up(WeaponType.Bullet, EnumWeaponProperty.ShootNumsLv)),
+                Card(6, "Harder bullets", Up(WeaponType.Bullet, EnumWeaponProperty.HitLV)),
+                Card(18, "Scatter shot", Up(WeaponType.Bullet, EnumWeaponProperty.ShootNumsLv), Up(WeaponType.Bullet, EnumWeaponProperty.ShootAngleLv)),
+            ],
+        };
     }
 
     private static void Offer(params int[] ids) =>

@@ -13,6 +13,7 @@ public class OnGamePanelTests : GameTest
     [Fact]
     public void Level_labels_show_owned_levels_of_weapons_that_show_them()
     {
+        WeaponDataObj.Inst.GetBaseWeaponData(WeaponType.Ice)!.InitLv = 0;
         Start();
         var panel = Find<OnGamePanel>();
         Assert.Equal("LEVEL 1", panel.LevelTxt!.Content);

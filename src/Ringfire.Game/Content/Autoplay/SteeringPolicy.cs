@@ -11,8 +11,8 @@ public sealed class SteeringPolicy : IPlayPolicy
 {
     private readonly int _retargetSteps;
     private readonly CardChooser _cards;
-    private readonly RunInputs _direct = new();
     private float _frontDir;
+    private readonly RunInputs _ownInputs = new();
     private int _step;
 
     /// <param name="seed">Seeds the card choice (apart from the game's own random source).</param>
@@ -31,8 +31,8 @@ public sealed class SteeringPolicy : IPlayPolicy
         _step = 0;
     }
 
-    /// <summary>One decision, applied at once and recorded nowhere.</summary>
-    public void Act() => Act(_direct);
+    /// <summary>Acts through inputs of its own (nothing recorded).</summary>
+    public void Act() => Act(_ownInputs);
 
     /// <inheritdoc />
     public void Act(RunInputs inputs)

@@ -29,10 +29,12 @@ public static class GameScene
         var canvas = UIFactory.CreateCanvas("MianCanvas");
         main.MianCanvas = canvas;
         HudTemplates.AddHpRow(canvas);
-        // The start area lies under the panels, so the hall's own buttons take their presses.
-        main.StartListener = BuildStartArea(canvas);
         main.gameUI = BuildPanels(canvas);
         HudTemplates.AddGamePanel(main.gameUI);
+        main.StartListener = BuildStartArea(canvas);
+
+        // The start area lies under the panels, so the hall's own buttons take their presses.
+        main.StartListener.Transform.SetAsFirstSibling();
         if (main.gameUI.Uis[0] is OnHallPanel { StartBtn: { } start })
         {
             var listener = main.StartListener;
@@ -40,11 +42,25 @@ public static class GameScene
         }
 
         EndlessButtonBuilder.Add(main.StartListener);
+        ShareHallFocus(main);
         CardPanelTemplates.AddCardPanel();
         FloorTemplates.BuildEnvFloor();
         main.map = FloorTemplates.BuildMap();
         main.monsterController = FloorTemplates.BuildDriver(main.MainCamera);
         PlayerSetup.Build(main).UIRocker = RockerTemplates.AddRocker();
+    }
+
+    // Buttons placed on the start area (over the hall) are reached by keys and gamepads with the hall's own.
+    private static void ShareHallFocus(GameMain main)
+    {
+        if (main.gameUI?.Uis[0] is not OnHallPanel hall || hall.GetComponent<FocusScope>() is not { } scope || main.StartListener == null)
+        {
+            return;
+        }
+
+        var buttons = new List<Selectable>();
+        main.StartListener.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        scope.Others.AddRange(buttons);
     }
 
     /// <summary>The panel switcher with the hall and result panels.</summary>
