@@ -270,7 +270,10 @@ public class BaseMonster : Actor
 
         var before = Hp;
         UpdateHp(-wd.Hit);
-        FightFeed.Current.Hit(HitPoint, MonsterID, wd.Type, wd.Hit, Math.Clamp(wd.Hit, 0, Math.Max(0, before)));
+        // A bullet's spark is where the bullet is; an area hit's is on the monster.
+        var head = HitPoint;
+        var impact = wd.Type == WeaponType.Bullet ? w.Position : head;
+        FightFeed.Current.Hit(head, impact, MonsterID, wd.Type, wd.Hit, Math.Clamp(wd.Hit, 0, Math.Max(0, before)));
         OnHitNums += 1;
         if (IsLive)
         {
