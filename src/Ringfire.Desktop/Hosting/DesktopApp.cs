@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ringfire.Desktop.Audio;
+using Ringfire.Desktop.Hints;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.Replays;
@@ -149,13 +150,17 @@ public sealed class DesktopApp
     private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed);
+        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed)
+        {
+            MenuShown = () => MenusShown(controls),
+        };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
         var frameTime = new FrameTimeLabel();
         var toast = new NoticeToast();
+        var hint = _options.Scripted ? null : TurnHint.ForInstall(DataFolders.Current.DataDir, ui.Fonts.Bold);
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
         _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
@@ -205,6 +210,7 @@ public sealed class DesktopApp
             renderer.Draw();
             feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
+            hint?.Draw(Raylib.GetFrameTime(), Screen.Width, Screen.Height);
             FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             view.ShowImage();
             frameTime.Draw(_playerOptions.ShowFrameTime, Raylib.GetFrameTime());
