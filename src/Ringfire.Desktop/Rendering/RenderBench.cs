@@ -29,8 +29,8 @@ public static class RenderBench
 
     private const float ObjectSize = 0.8f;
 
-    /// <summary>Runs the measurement and prints the result; returns the exit code.</summary>
-    public static int Run(int objects, float seconds, (int W, int H) size, string? screenshot = null, bool boxes = false, bool viaTarget = false)
+    /// <summary>Runs the measurement and prints the result to <paramref name="output"/> (failures to <paramref name="error"/>); returns the exit code.</summary>
+    public static int Run(TextWriter output, TextWriter error, int objects, float seconds, (int W, int H) size, string? screenshot = null, bool boxes = false, bool viaTarget = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         EngineReset.All();
@@ -41,7 +41,7 @@ public static class RenderBench
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine(e.Message);
             return 1;
         }
 
@@ -115,12 +115,12 @@ public static class RenderBench
         var g = TurnFigures.Median(game);
         var r = TurnFigures.Median(raw);
         var path = view.FillsWindow && !viaTarget ? "straight to the window" : "through its render target";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench render: {objects} {(boxes ? "boxes" : "spheres")}, window {GameWindow.Width}x{GameWindow.Height}, game {path}, {Turns} turns of {turn:0.##} s each"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-10} {"fps",8} {"p50 ms",8} {"p99 ms",8}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game",-10} {g.Fps,8:0.0} {g.P50,8:0.00} {g.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor",-10} {r.Fps,8:0.0} {r.P50,8:0.00} {r.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-10} {"fps",8} {"p50 ms",8} {"p99 ms",8}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game",-10} {g.Fps,8:0.0} {g.P50,8:0.00} {g.P99,8:0.00}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor",-10} {r.Fps,8:0.0} {r.P50,8:0.00} {r.P99,8:0.00}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game/floor: {g.Fps / r.Fps:0.00}x the frame rate, {g.P99 / r.P99:0.00}x the p99 frame time"));
         EngineReset.All();
         return 0;

@@ -38,7 +38,7 @@ public static class StageSetup
 
         Clock.FixedDeltaTime = StepSeconds;
         RandomSource.Seed(start.Seed);
-        StageRule.Random = new Random(start.Seed);
+        StageRule.Random = RandomSource.Create(start.Seed);
         GameLayers.Register();
         SceneCatalog.RegisterAll();
         Clock.Restore(start.Clock);
