@@ -44,14 +44,14 @@ internal static class Harness
     }
 
     /// <summary>
-    /// Runs the warm-up steps, and more until the minimum warm-up time has passed and a whole repetition's worth
+    /// Runs the warm-up steps, and more until the minimum warm-up time has passed and three repetitions' worth
     /// of steps in a row allocated nothing (the pools have grown to the field's peak), or the settling cap is hit.
     /// </summary>
     public static void Warmup(IScenario scenario, BenchOptions options)
     {
         var start = Stopwatch.GetTimestamp();
         var quiet = 0;
-        for (var i = 0; i < options.WarmupSteps || Stopwatch.GetElapsedTime(start) < options.MinWarmup || (quiet < options.Steps && i < MaxSettleSteps); i++)
+        for (var i = 0; i < options.WarmupSteps || Stopwatch.GetElapsedTime(start) < options.MinWarmup || (quiet < 3 * options.Steps && i < MaxSettleSteps); i++)
         {
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             scenario.Step();

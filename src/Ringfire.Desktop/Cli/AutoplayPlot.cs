@@ -88,14 +88,14 @@ public static class AutoplayPlot
 
         if (campaign)
         {
-            Panel(ref image, series, 110, "mean tries", Math.Ceiling(maxTries), s => s.Tries, "0.0");
+            Panel(ref image, series, 110, "mean tries", Math.Ceiling(maxTries), s => s.Tries, "0.##");
         }
         else
         {
             Panel(ref image, series, 110, "win rate", 1.0, s => s.WinRate, "0%");
         }
 
-        Panel(ref image, series, 110 + PanelHeight + 90, "mean health left", Math.Ceiling(maxHp), s => s.Hp, "0.0");
+        Panel(ref image, series, 110 + PanelHeight + 90, "mean health left", Math.Ceiling(maxHp), s => s.Hp, "0.##");
     }
 
     private static void Panel(ref Image image, IReadOnlyList<PlotSeries> series, int top, string title, double max, Func<PlotSeries, double[]> values, string format)

@@ -11,6 +11,8 @@ public static class BenchCommand
     {
         var bench = new Command("bench", "Measure the game on this machine");
         bench.Subcommands.Add(BenchRenderCommand.Create());
+        bench.Subcommands.Add(BenchEndlessCommand.Create());
+        bench.Subcommands.Add(BenchStartupCommand.Create());
         var repeats = new Option<int>("--repeats") { Description = "Warm renders after the first", DefaultValueFactory = _ => 5, HelpName = "N" };
         var audio = new Command("audio", "Start-up cost of rendering the sounds, and the mixer's cost per block") { repeats };
         audio.SetAction(r => Audio.AudioBench.Run(Math.Max(0, r.GetValue(repeats)), ConsoleOutput.Out));

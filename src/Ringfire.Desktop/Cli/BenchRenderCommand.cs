@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Ringfire.Desktop.Rendering;
-using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Cli;
 
@@ -37,7 +36,7 @@ public static class BenchRenderCommand
         render.SetAction(r =>
         {
             var wh = PlayCommand.ParseSize(r.GetValue(size) ?? "720x1280") ?? (720, 1280);
-            return RenderBench.Run(ConsoleOutput.Out, ConsoleOutput.Error, r.GetValue(objects), r.GetValue(seconds), wh, r.GetValue(shot), r.GetValue(shape) == "box", r.GetValue(viaTarget));
+            return RenderBench.Run(r.GetValue(objects), r.GetValue(seconds), wh, r.GetValue(shot), r.GetValue(shape) == "box", r.GetValue(viaTarget));
         });
         return render;
     }

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Ringfire.Desktop.Audio;
+using Ringfire.Desktop.Hints;
 using Ringfire.Desktop.Platform;
 using Ringfire.Desktop.Rendering;
 using Ringfire.Desktop.Replays;
@@ -74,11 +75,8 @@ public sealed class DesktopApp
             Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
         }
 
-        var problem = GameContent.Validate();
-        if (problem != null)
-        {
-            return ReportBadContent(problem);
-        }
+        // The tables are checked while the window opens; nothing below reads them before the check is in.
+        var check = Task.Run(GameContent.Validate);
 
         // Saves go to a background writer; leaving Run waits for the last one.
         using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
@@ -96,15 +94,28 @@ public sealed class DesktopApp
         }
         catch (InvalidOperationException e)
         {
+            // Bad tables are still the first thing to tell.
+            if (check.GetAwaiter().GetResult() is { } bad)
+            {
+                return ReportBadContent(bad);
+            }
+
             ConsoleOutput.Error.WriteLine(e.Message);
             return Failed;
+        }
+
+        var problem = check.GetAwaiter().GetResult();
+        if (problem != null)
+        {
+            window.Dispose();
+            return ReportBadContent(problem);
         }
 
         using (window)
         {
             using var view = new GameView();
             using var renderer = new SceneRenderer();
-            using var ui = new UiRenderer();
+            using var ui = new UiRenderer(Path.Combine(folders.StateDir, "cache"));
             if (playerOptions.Fullscreen && !window.IsFullscreen && !_options.Scripted)
             {
                 window.ToggleFullscreen();
@@ -149,13 +160,17 @@ public sealed class DesktopApp
     private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)
     {
         var timer = new FrameTimer { Fixed = _options.Scripted ? FrameTimer.Nominal : null };
-        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed);
+        using var replays = new ReplaySession(_host, ReplayStore.InStateDir(DataFolders.Current.StateDir), _options.Seed)
+        {
+            MenuShown = () => MenusShown(controls),
+        };
         var pilot = _options.Autopilot ? new Autopilot(platform.Ads, replays.Inputs) : null;
         var starter = pilot == null && (_options.Autostart || _options.Drag) ? new AutoStarter { Drag = _options.Drag } : null;
         var suspender = new AppSuspender(_host, timer) { IgnoreFocus = _options.Scripted };
         var stick = new VirtualStick();
         var frameTime = new FrameTimeLabel();
         var toast = new NoticeToast();
+        var hint = _options.Scripted ? null : TurnHint.ForInstall(DataFolders.Current.DataDir, ui.Fonts.Bold);
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
         _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
@@ -205,6 +220,7 @@ public sealed class DesktopApp
             renderer.Draw();
             feedback.DrawWorld(Screen.Width, Screen.Height);
             ui.Draw();
+            hint?.Draw(Raylib.GetFrameTime(), Screen.Width, Screen.Height);
             FeedbackOverlay.DrawScreen(Screen.Width, Screen.Height);
             view.ShowImage();
             frameTime.Draw(_playerOptions.ShowFrameTime, Raylib.GetFrameTime());
@@ -212,7 +228,11 @@ public sealed class DesktopApp
             toast.Draw(GameWindow.Width);
             view.EndFrame();
 
-            frames++;
+            if (++frames == 1)
+            {
+                StartupMark.FirstFrame();
+            }
+
             if (_options.Frames is { } n && frames >= n)
             {
                 return Finish(view);

@@ -14,6 +14,7 @@ public static class GameContent
     /// <summary>Checks the authored tables; returns what is wrong, one line per problem, or null when they are fine.</summary>
     public static string? Validate()
     {
+        ContentJson.Register();
         TemplateCatalog.RegisterAll();
         var report = ContentValidator.ValidateShipped(TemplateLibrary.Contains);
         return report.Ok ? null : report.ToString();

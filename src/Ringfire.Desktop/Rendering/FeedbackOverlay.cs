@@ -157,7 +157,7 @@ public sealed class FeedbackOverlay
         {
             ref var h = ref hits[i];
             var t = FightFeed.Age(h.Time) / FightFeed.SparkLife;
-            if (t is < 0f or >= 1f || !Project(h.Position, out var at))
+            if (t is < 0f or >= 1f || !Project(h.Impact, out var at))
             {
                 continue;
             }

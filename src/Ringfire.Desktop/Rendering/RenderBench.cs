@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.UiDrawing;
+using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -29,19 +30,12 @@ public static class RenderBench
 
     private const float ObjectSize = 0.8f;
 
-    /// <summary>Runs the measurement and prints the result to <paramref name="output"/> (failures to <paramref name="error"/>); returns the exit code.</summary>
-    public static int Run(TextWriter output, TextWriter error, int objects, float seconds, (int W, int H) size, string? screenshot = null, bool boxes = false, bool viaTarget = false)
+    /// <summary>Runs the measurement and prints the result; returns the exit code.</summary>
+    public static int Run(int objects, float seconds, (int W, int H) size, string? screenshot = null, bool boxes = false, bool viaTarget = false)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         EngineReset.All();
-        GameWindow window;
-        try
+        if (BenchWindow.Open(size) is not { } window)
         {
-            window = GameWindow.Open(null, size, vsync: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            error.WriteLine(e.Message);
             return 1;
         }
 
@@ -54,8 +48,8 @@ public static class RenderBench
         var camera = BuildScene(objects, boxes, out var monsters);
         var positions = new List<Vector3>(objects);
         var clock = Stopwatch.StartNew();
-        var game = new List<TurnFigures>();
-        var raw = new List<TurnFigures>();
+        var game = new List<FrameTimes>();
+        var raw = new List<FrameTimes>();
         var times = new List<double>();
         var turn = seconds / Turns;
         for (var k = 0; k < Turns * 2 && !GameWindow.CloseRequested; k++)
@@ -101,7 +95,7 @@ public static class RenderBench
                 }
             }
 
-            (isGame ? game : raw).Add(TurnFigures.Of(times));
+            (isGame ? game : raw).Add(FrameTimes.Of(times));
         }
 
         if (screenshot != null)
@@ -112,15 +106,15 @@ public static class RenderBench
             ScreenCapture.Save(view.Target, screenshot);
         }
 
-        var g = TurnFigures.Median(game);
-        var r = TurnFigures.Median(raw);
+        var g = FrameTimes.Median(game);
+        var r = FrameTimes.Median(raw);
         var path = view.FillsWindow && !viaTarget ? "straight to the window" : "through its render target";
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench render: {objects} {(boxes ? "boxes" : "spheres")}, window {GameWindow.Width}x{GameWindow.Height}, game {path}, {Turns} turns of {turn:0.##} s each"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-10} {"fps",8} {"p50 ms",8} {"p99 ms",8}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game",-10} {g.Fps,8:0.0} {g.P50,8:0.00} {g.P99,8:0.00}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor",-10} {r.Fps,8:0.0} {r.P50,8:0.00} {r.P99,8:0.00}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-10} {"fps",8} {"p50 ms",8} {"p99 ms",8}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game",-10} {g.Fps,8:0.0} {g.P50,8:0.00} {g.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor",-10} {r.Fps,8:0.0} {r.P50,8:0.00} {r.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game/floor: {g.Fps / r.Fps:0.00}x the frame rate, {g.P99 / r.P99:0.00}x the p99 frame time"));
         EngineReset.All();
         return 0;
@@ -172,53 +166,6 @@ public static class RenderBench
             var speed = 0.3f + ((i % 17) / 17f * 0.5f);
             var a = (i * 2.399963f) + (t * speed);
             monsters[i].Position = new Vector3(MathF.Sin(a) * ring, 0.4f, (MathF.Cos(a) * ring) + 4f);
-        }
-    }
-
-    private readonly record struct TurnFigures(double Fps, double P50, double P99)
-    {
-        public static TurnFigures Of(List<double> ms)
-        {
-            if (ms.Count == 0)
-            {
-                return new TurnFigures(0, 0, 0);
-            }
-
-            var sorted = ms.ToArray();
-            Array.Sort(sorted);
-            var total = 0.0;
-            foreach (var v in sorted)
-            {
-                total += v;
-            }
-
-            return new TurnFigures(sorted.Length * 1000.0 / total, sorted[sorted.Length / 2], sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]);
-        }
-
-        public static TurnFigures Median(List<TurnFigures> turns)
-        {
-            if (turns.Count == 0)
-            {
-                return new TurnFigures(0, 0, 0);
-            }
-
-            static double Mid(double[] a)
-            {
-                Array.Sort(a);
-                return a[a.Length / 2];
-            }
-
-            var fps = new double[turns.Count];
-            var p50 = new double[turns.Count];
-            var p99 = new double[turns.Count];
-            for (var i = 0; i < turns.Count; i++)
-            {
-                fps[i] = turns[i].Fps;
-                p50[i] = turns[i].P50;
-                p99[i] = turns[i].P99;
-            }
-
-            return new TurnFigures(Mid(fps), Mid(p50), Mid(p99));
         }
     }
 }

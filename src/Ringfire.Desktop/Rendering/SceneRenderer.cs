@@ -45,6 +45,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEffect> _effects = [];
     private readonly List<Animator> _animators = [];
     private readonly InstanceList _run = new();
+    private readonly FramePoses _poses = new();
+    private readonly InstanceList _shadows = new();
     private Matrix4x4 _view;
 
     /// <summary>Uploads the meshes and compiles the shader (call after the window is open).</summary>
@@ -74,6 +76,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shapes drawn in the last frame.</summary>
     public int LastShapeCount { get; private set; }
 
+    /// <summary>Instances sent to the GPU in the last frame (shapes, shadows and sparks).</summary>
+    public int LastInstanceCount { get; private set; }
+
     /// <summary>Clears the image to the camera's background and draws the scene into the current target.</summary>
     public void Draw()
     {
@@ -90,6 +95,13 @@ public sealed class SceneRenderer : IDisposable
         CollectShadows();
         CollectParticles();
 
+        var instances = _flashed.Count + _transparent.Count + _shadows.Count;
+        for (var k = 0; k < KindCount; k++)
+        {
+            instances += _opaque[k].Count;
+        }
+
+        LastInstanceCount = instances;
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -118,6 +130,13 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+
+        // Shadows lie flat on the floor under everything else that blends: one draw for all, before the rest.
+        if (_shadows.Count > 0)
+        {
+            Raylib.DrawMeshInstanced(_meshes[(int)ShapeKind.Disc], _shader.Material, _shadows.Items, _shadows.Count);
+        }
+
         DrawRuns(_transparent);
         Rlgl.EnableDepthMask();
 
@@ -141,7 +160,7 @@ public sealed class SceneRenderer : IDisposable
         _renderers.Clear();
         SceneRegistry.FindAll(_renderers);
         var count = 0;
-        var time = Clock.FrameTime;
+        _poses.Begin(Clock.FrameTime);
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -154,11 +173,12 @@ public sealed class SceneRenderer : IDisposable
             var color = material.Color;
             var e = material.Emission;
             var emission = new Vector4(e.R, e.G, e.B, e.A);
-            var pose = PoseOf(r.Transform, time);
             var t = r.Transform;
+            var pose = _poses.PoseOf(t);
+            var w = _poses.Of(t);
             var placement = Matrix4x4.CreateFromQuaternion(r.RotationOffset) * Matrix4x4.CreateTranslation(r.Offset)
-                * Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation)
-                * Matrix4x4.CreateTranslation(t.Position) * pose;
+                * Matrix4x4.CreateScale(w.Scale) * Matrix4x4.CreateFromQuaternion(w.Rotation)
+                * Matrix4x4.CreateTranslation(w.Position) * pose;
             var blended = material.Transparent || color.A < 0.999f;
             var size = r.Size;
             switch (r.Shape)
@@ -190,6 +210,7 @@ public sealed class SceneRenderer : IDisposable
     // A soft dark disc on the floor under every animated character grounds it.
     private void CollectShadows()
     {
+        _shadows.Clear();
         _animators.Clear();
         SceneRegistry.FindAll(_animators);
         for (var i = 0; i < _animators.Count; i++)
@@ -200,18 +221,18 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var t = a.Transform;
-            var p = t.Position;
+            var w = _poses.Of(a.Transform);
+            var p = w.Position;
             if (p.Y is < -1f or > ShadowMaxHeight)
             {
                 continue;
             }
 
-            var scale = t.LossyScale;
+            var scale = w.Scale;
             var d = ShadowSize * MathF.Max(scale.X, scale.Z);
             var at = new Vector3(p.X, ShadowHeight, p.Z);
             var m = Matrix4x4.CreateScale(d, 1f, d) * Matrix4x4.CreateTranslation(at);
-            _transparent.Add(new TransparentItem((int)ShapeKind.Disc, GlMatrices.Instance(m, Shadow), Depth(at), Vector4.Zero));
+            _shadows.Add(GlMatrices.Instance(m, Shadow));
         }
     }
 
@@ -264,22 +285,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private float Depth(Vector3 world) => Vector3.Transform(world, _view).Z;
-
-    // The pose of the nearest animator on the object or above it.
-    private static Matrix4x4 PoseOf(Transform t, float time)
-    {
-        for (var cur = t; cur != null; cur = cur.Parent)
-        {
-            if (cur.GameObject.GetComponent<Animator>() is { } animator)
-            {
-                return animator.IsActiveAndEnabled
-                    ? AnimationPoses.Pose(animator, cur.Position, cur.Forward, cur.Right, time)
-                    : Matrix4x4.Identity;
-            }
-        }
-
-        return Matrix4x4.Identity;
-    }
 
     // Back-to-front order kept; neighbours of the same mesh and emission share one draw.
     private void DrawRuns(List<TransparentItem> items)

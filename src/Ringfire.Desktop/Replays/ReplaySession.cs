@@ -25,6 +25,8 @@ public sealed class ReplaySession : IDisposable
     private int _runs;
     private bool _markThis;
     private string? _lastSaved;
+    private GameState _stateAfter;
+    private bool _menuBefore;
 
     /// <summary>Starts listening for stage loads.</summary>
     public ReplaySession(EngineHost host, ReplayStore store, int? seed)
@@ -38,6 +40,9 @@ public sealed class ReplaySession : IDisposable
 
     /// <summary>Where decisions made outside the pointer (the autopilot's) go, so they are recorded too.</summary>
     public RunInputs Inputs { get; } = new();
+
+    /// <summary>Whether one of the host's own screens (pause, settings) is open; its pauses and resumes are recorded.</summary>
+    public Func<bool>? MenuShown { get; init; }
 
     /// <summary>The last replay written.</summary>
     public string? LastSaved => _lastSaved;
@@ -53,6 +58,13 @@ public sealed class ReplaySession : IDisposable
             MarkCurrent();
         }
 
+        // A pause or resume the host made between frames (a key, the window losing focus).
+        if (_recorder.Recording && GameMain.Inst is { IsDestroyed: false } main && main.CurrentState != _stateAfter)
+        {
+            Inputs.StateChanged(main.CurrentState);
+        }
+
+        _menuBefore = MenuShown?.Invoke() ?? false;
         dt = ReplayCodec.RoundDt(dt);
         _recorder.Frame(dt);
         return dt;
@@ -61,6 +73,17 @@ public sealed class ReplaySession : IDisposable
     /// <summary>Saves the replay once the run has ended; call it just after the engine stepped.</summary>
     public void AfterFrame()
     {
+        if (_recorder.Recording && GameMain.Inst is { IsDestroyed: false } main)
+        {
+            // A resume pressed on the host's pause screen happened at the frame's start, with the other presses.
+            if (_menuBefore && main.CurrentState != _stateAfter && !(MenuShown?.Invoke() ?? false))
+            {
+                _recorder.AddToLast(new RunEvent(RunEventKind.State, (int)main.CurrentState));
+            }
+
+            _stateAfter = main.CurrentState;
+        }
+
         if (_watch is { Ended: true })
         {
             Save();
@@ -95,11 +118,13 @@ public sealed class ReplaySession : IDisposable
             return;
         }
 
-        var seed = _seed is { } s ? unchecked((s * 1_000_003) + _runs) : Random.Shared.Next();
+        // The first stage of a seeded session starts from the session's own seed, as it did before any run.
+        var seed = _seed is { } s ? (_runs == 0 ? s : unchecked((s * 1_000_003) + _runs)) : Random.Shared.Next();
         _runs++;
         RandomSource.Seed(seed);
         StageRule.Random = RandomSource.Create(seed);
         _recorder.Begin(seed, _host);
+        _stateAfter = GameMain.Inst.CurrentState;
         _watch = new RunWatch();
         _markThis = false;
     }

@@ -93,7 +93,7 @@ public static class ReplayViewer
 
                 Raylib.BeginDrawing();
                 Present(target);
-                Raylib.DrawText(Status(player, replay, speed, paused), 12, 12, 20, RlColor.White);
+                DrawStatus(Status(player, replay, speed, paused));
                 Raylib.EndDrawing();
 
                 if (frames is { } n && ++shown >= n)
@@ -123,6 +123,14 @@ public static class ReplayViewer
         var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dst = new Rectangle(box.X, box.Y, box.Width, box.Height);
         Raylib.DrawTexturePro(target.Texture, src, dst, System.Numerics.Vector2.Zero, 0f, RlColor.White);
+    }
+
+    // Along the window's bottom edge, over a dark strip, clear of the game's own top bar.
+    private static void DrawStatus(string text)
+    {
+        var y = GameWindow.Height - 34;
+        Raylib.DrawRectangle(0, y - 6, GameWindow.Width, 40, new RlColor(0, 0, 0, 170));
+        Raylib.DrawText(text, 12, y, 20, RlColor.White);
     }
 
     private static string Status(ReplayPlayer player, Replay replay, int speed, bool paused)

@@ -26,12 +26,12 @@ public sealed class FontSet : IDisposable
     /// <summary>The bold font (the regular one when there is no bold file).</summary>
     public Font Bold { get; }
 
-    /// <summary>Loads the system fonts (call after the window is open).</summary>
-    public static FontSet Load()
+    /// <summary>Loads the system fonts (call after the window is open); with <paramref name="cacheFolder"/>, rasterised once and kept there.</summary>
+    public static FontSet Load(string? cacheFolder = null)
     {
         var codepoints = Codepoints();
-        var (regular, ownsRegular) = LoadOne(FontLocator.Find(bold: false), codepoints);
-        var (bold, ownsBold) = LoadOne(FontLocator.Find(bold: true), codepoints);
+        var (regular, ownsRegular) = LoadOne(FontLocator.Find(bold: false), codepoints, cacheFolder);
+        var (bold, ownsBold) = LoadOne(FontLocator.Find(bold: true), codepoints, cacheFolder);
         if (!ownsBold)
         {
             bold = regular;
@@ -40,14 +40,20 @@ public sealed class FontSet : IDisposable
         return new FontSet(regular, ownsRegular, bold, ownsBold);
     }
 
-    private static (Font Font, bool Owned) LoadOne(string? path, int[] codepoints)
+    private static (Font Font, bool Owned) LoadOne(string? path, int[] codepoints, string? cacheFolder)
     {
         if (path != null)
         {
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            var cacheFile = cacheFolder == null ? null : FontCache.PathFor(cacheFolder, path, AtlasSize, codepoints);
+            var cached = cacheFile == null ? null : FontCache.TryLoad(cacheFile);
+            var font = cached ?? Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                if (cached == null)
+                {
+                    font = FontCache.WithMipmaps(font, cacheFile);
+                }
+
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return (font, true);
             }

@@ -17,10 +17,10 @@ public sealed class UiRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly Vector2[] _corners = new Vector2[4];
 
-    /// <summary>A renderer with the system fonts loaded (call after the window is open).</summary>
-    public UiRenderer()
+    /// <summary>A renderer with the system fonts loaded (call after the window is open), kept rasterised in <paramref name="fontCache"/> when given.</summary>
+    public UiRenderer(string? fontCache = null)
     {
-        _fonts = FontSet.Load();
+        _fonts = FontSet.Load(fontCache);
         _text = new TextPainter(_fonts);
     }
 

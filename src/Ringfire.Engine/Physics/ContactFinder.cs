@@ -40,8 +40,10 @@ internal sealed class ContactFinder
     private bool _lastParentActive;
     private WorldPose _lastParentPose;
 
-    private int[] _bucketStart = new int[1025];
-    private int[] _cursor = new int[1024];
+    // Sized for the largest dense window a few thousand colliders can get (16384 buckets), and grown with the
+    // colliders beyond that, so the grid never grows in the middle of play because the crowd spread out.
+    private int[] _bucketStart = new int[16385];
+    private int[] _cursor = new int[16384];
     private GridEntry[] _sorted = new GridEntry[256];
     private int _entryCount;
     private int _mask = 1023;
@@ -224,6 +226,22 @@ internal sealed class ContactFinder
             Array.Resize(ref _active, n);
             Array.Resize(ref _boxes, n);
             Array.Resize(ref _shapes, n);
+
+            // Room for as many touching pairs and new contacts as colliders, made while the colliders are being
+            // made, so a crowd that presses closer later does not grow them mid-play.
+            _begins.EnsureCapacity(n);
+            _contacts.EnsureCapacity(n);
+            if (_sorted.Length < n)
+            {
+                _sorted = new GridEntry[n];
+            }
+
+            // A dense window holds at most four buckets per collider past 16384, a hashed one two.
+            if (_bucketStart.Length < (4 * n) + 1)
+            {
+                _bucketStart = new int[(4 * n) + 1];
+                _cursor = new int[4 * n];
+            }
         }
 
         for (var i = 0; i < colliders.Count; i++)

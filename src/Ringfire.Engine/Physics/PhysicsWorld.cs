@@ -199,6 +199,9 @@ public static class PhysicsWorld
     {
         c.Id = ++_nextId;
         Colliders.Add(c);
+
+        // Every collider may be switched off in one step (a whole crowd dying at once): room for all, made now.
+        ResetQueue.EnsureCapacity(Colliders.Count);
     }
 
     internal static void OnColliderRemoved(Collider c)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ringfire.Engine.Resources;
 
@@ -11,8 +12,28 @@ public static class Assets
 {
     private static string? _root;
 
+    private static IJsonTypeInfoResolver? _typeInfo;
+
     /// <summary>The options every data asset is read and written with.</summary>
-    public static JsonSerializerOptions JsonOptions { get; } = new()
+    public static JsonSerializerOptions JsonOptions { get; private set; } = Options(null);
+
+    /// <summary>
+    /// Reads and writes the types <paramref name="resolver"/> knows with its metadata (source-generated, no
+    /// reflection), the others as before. Options already handed out keep working; later reads use the new ones.
+    /// </summary>
+    public static void UseTypeInfo(IJsonTypeInfoResolver resolver)
+    {
+        ArgumentNullException.ThrowIfNull(resolver);
+        if (ReferenceEquals(resolver, _typeInfo))
+        {
+            return;
+        }
+
+        _typeInfo = resolver;
+        JsonOptions = Options(resolver);
+    }
+
+    private static JsonSerializerOptions Options(IJsonTypeInfoResolver? resolver) => new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -20,6 +41,7 @@ public static class Assets
         WriteIndented = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         NumberHandling = JsonNumberHandling.Strict,
+        TypeInfoResolver = resolver == null ? new DefaultJsonTypeInfoResolver() : JsonTypeInfoResolver.Combine(resolver, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>

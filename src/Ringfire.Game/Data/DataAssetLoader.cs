@@ -5,6 +5,8 @@ namespace Ringfire.Game.Data;
 /// <summary>Loads a data asset by name and rejects it, with every problem listed, when its rows are bad.</summary>
 public static class DataAssetLoader
 {
+    static DataAssetLoader() => ContentJson.Register();
+
     /// <summary>Loads <c>assets/data/&lt;name&gt;.json</c> as a <typeparamref name="T"/> and validates it.</summary>
     public static T Load<T>(string name) where T : class, IContentTable
     {

@@ -87,10 +87,12 @@ public sealed class EndlessWaves : IMonsterRows
 
         CollectCards();
 
-        // The horde grows far beyond a stage's crowd: the field list and the spare buffs are made that big once, here.
+        // The horde grows far beyond a stage's crowd: the field list, spare buffs and waiting lists are made that big once, here.
         GameMain.Inst.MonsterList.EnsureCapacity(CrowdCapacity);
         FrostBuff.Reserve(CrowdCapacity / 2);
         HpBuff.Reserve(CrowdCapacity / 2);
+        CombatClock.Reserve(CrowdCapacity);
+        CTPool.Inst.ReserveEffects(CrowdCapacity);
         for (var i = 0; i < Slots; i++)
         {
             var row = new LevelTaskData { tasklevel = 1, taskid = i + 1, stage = 0, createtime = 0f };

@@ -11,7 +11,7 @@ public static class WavePlan
     public const float FirstInterval = 4f;
 
     /// <summary>The shortest time between waves.</summary>
-    public const float MinInterval = 0.35f;
+    public const float MinInterval = 0.3f;
 
     /// <summary>Seconds of play per step of toughness.</summary>
     public const float TierSeconds = 60f;
@@ -29,7 +29,7 @@ public static class WavePlan
     public static float Interval(float t) => MathF.Max(MinInterval, FirstInterval / (1f + (MathF.Max(0f, t) / 45f)));
 
     /// <summary>Monsters one edge with <paramref name="points"/> spawn points sends in a wave at <paramref name="t"/>.</summary>
-    public static int PerEdge(float t, int points) => Math.Min(points, 1 + (int)(MathF.Max(0f, t) / 15f));
+    public static int PerEdge(float t, int points) => Math.Min(points, 1 + (int)(MathF.Max(0f, t) / 12f));
 
     /// <summary>The toughness step at <paramref name="t"/>.</summary>
     public static int Tier(float t) => (int)(MathF.Max(0f, t) / TierSeconds);

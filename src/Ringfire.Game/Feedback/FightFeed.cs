@@ -67,7 +67,10 @@ public sealed class FightFeed
     public static float Now => Clock.FrameTime;
 
     /// <summary>A hit of <paramref name="damage"/> on monster <paramref name="monsterId"/>; hits on one monster in one step add up.</summary>
-    public void Hit(Vector3 position, int monsterId, WeaponType weapon, int damage, int dealt)
+    public void Hit(Vector3 position, int monsterId, WeaponType weapon, int damage, int dealt) => Hit(position, position, monsterId, weapon, damage, dealt);
+
+    /// <summary>A hit whose number rises at <paramref name="position"/> and whose spark shows at <paramref name="impact"/>.</summary>
+    public void Hit(Vector3 position, Vector3 impact, int monsterId, WeaponType weapon, int damage, int dealt)
     {
         Stats.AddDamage(weapon, dealt);
         var step = CDData.time;
@@ -88,6 +91,7 @@ public sealed class FightFeed
 
         ref var slot = ref Hits.Add();
         slot.Position = position;
+        slot.Impact = impact;
         slot.Damage = damage;
         slot.MonsterId = monsterId;
         slot.Step = step;
@@ -133,7 +137,6 @@ public sealed class FightFeed
 
         HurtTime = Now;
         LostHeart = Math.Max(0, after);
-        _ = before;
     }
 
     /// <summary>A boss came onto the field at <paramref name="position"/>.</summary>

@@ -173,6 +173,9 @@ public class CTPool : ResSingleton<CTPool>
     {
     }
 
+    /// <summary>Makes room for <paramref name="effects"/> effects waiting to go back at once (for a big crowd).</summary>
+    public void ReserveEffects(int effects) => _pendingEffects.EnsureCapacity(effects);
+
     /// <summary>Effects whose 2 s have not yet run out.</summary>
     public int PendingEffectCount => _pendingEffects.Count;
 

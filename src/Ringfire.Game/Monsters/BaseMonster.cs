@@ -40,6 +40,7 @@ public class BaseMonster : Actor
 
     private Vector3 _forward = Vector3.UnitZ;
     private Transform? _t;
+    private Collider? _collider;
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
 
@@ -96,6 +97,7 @@ public class BaseMonster : Actor
     public virtual void Create(Vector3 pos, MonsterData d)
     {
         ArgumentNullException.ThrowIfNull(d);
+        SetTouchable(true);
         OnHitNums = 0;
         SetBodyIndex(0);
         MonsterID = CTPool.Inst.CurrMonsterId;
@@ -270,7 +272,10 @@ public class BaseMonster : Actor
 
         var before = Hp;
         UpdateHp(-wd.Hit);
-        FightFeed.Current.Hit(HitPoint, MonsterID, wd.Type, wd.Hit, Math.Clamp(wd.Hit, 0, Math.Max(0, before)));
+        // A bullet's spark is where the bullet is; an area hit's is on the monster.
+        var head = HitPoint;
+        var impact = wd.Type == WeaponType.Bullet ? w.Position : head;
+        FightFeed.Current.Hit(head, impact, MonsterID, wd.Type, wd.Hit, Math.Clamp(wd.Hit, 0, Math.Max(0, before)));
         OnHitNums += 1;
         if (IsLive)
         {
@@ -313,6 +318,9 @@ public class BaseMonster : Actor
 
         var main = GameMain.Inst;
         main.RefreshMonster(this, -1);
+
+        // A dead monster lies there until it goes back to its pool; nothing can touch it meanwhile.
+        SetTouchable(false);
         CombatClock.ReturnToPool(this, ReturnDelay);
         if (headHp != null)
         {
@@ -403,6 +411,15 @@ public class BaseMonster : Actor
         if (IsLive && EnableMat != null)
         {
             SetMat(EnableMat);
+        }
+    }
+
+    private void SetTouchable(bool on)
+    {
+        var c = _collider ??= GetComponent<Collider>();
+        if (c != null)
+        {
+            c.Enabled = on;
         }
     }
 

@@ -38,6 +38,9 @@ public class Buff : IBuff
             {
                 eff.Transform.SetParent(Root.Transform, false);
                 eff.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+
+                // At the owner's own size: a pooled effect comes back carrying the size it had under its last owner.
+                eff.Transform.LocalScale = System.Numerics.Vector3.One;
                 eff.Play();
                 buffEff = eff;
             }

@@ -34,6 +34,13 @@ public sealed class CombatClock : Behaviour
         }
     }
 
+    /// <summary>Makes room for <paramref name="monsters"/> flashes and returns waiting at once (for a big crowd).</summary>
+    public static void Reserve(int monsters)
+    {
+        Inst._flash.EnsureCapacity(monsters);
+        Inst._return.EnsureCapacity(monsters);
+    }
+
     /// <summary>Sets the monster's normal material back after the flash time, if it is still live then.</summary>
     public static void FlashBack(BaseMonster m, float delay) => Inst._flash.Add(new Due<BaseMonster>(m, delay));
 

@@ -15,7 +15,7 @@ public static class ReplayCodec
     /// <summary>The format number written now.</summary>
     public const byte Format = 1;
 
-    /// <summary>Frame lengths are kept in units of this many seconds.</summary>
+    /// <summary>Measured frame lengths are kept in units of this many seconds (a hundredth of a millisecond).</summary>
     public const float DtUnit = 1e-5f;
 
     private static readonly byte[] Magic = "RFRP"u8.ToArray();
@@ -30,6 +30,7 @@ public static class ReplayCodec
         Events = 8,
         Screen = 16,
         TimeScale = 32,
+        DtBits = 64,
     }
 
     /// <summary>Writes <paramref name="replay"/> to <paramref name="stream"/>.</summary>
@@ -170,20 +171,22 @@ public static class ReplayCodec
             c |= f.EventCount > 0 ? Changed.Events : Changed.None;
             c |= f.ScreenWidth != prev.ScreenWidth || f.ScreenHeight != prev.ScreenHeight ? Changed.Screen : Changed.None;
             c |= BitConverter.SingleToInt32Bits(f.TimeScale) != BitConverter.SingleToInt32Bits(prev.TimeScale) ? Changed.TimeScale : Changed.None;
+            if (c.HasFlag(Changed.Dt) && !(OnUnits(f.Dt) && prev.Dt >= 0 && OnUnits(prev.Dt)))
+            {
+                c |= Changed.DtBits;
+            }
+
             w.Write((byte)c);
             if (c.HasFlag(Changed.Dt))
             {
                 // Whole units as a small difference from the last; any other length as its bits.
-                var units = ToUnits(f.Dt);
-                if (FromUnits(units) == f.Dt && prev.Dt >= 0 && FromUnits(ToUnits(prev.Dt)) == prev.Dt)
+                if (c.HasFlag(Changed.DtBits))
                 {
-                    w.Write((byte)1);
-                    w.Write7BitEncodedInt(ZigZag(units - ToUnits(prev.Dt)));
+                    w.Write(f.Dt);
                 }
                 else
                 {
-                    w.Write((byte)0);
-                    w.Write(f.Dt);
+                    w.Write7BitEncodedInt(ZigZag(ToUnits(f.Dt) - ToUnits(prev.Dt)));
                 }
             }
 
@@ -261,7 +264,7 @@ public static class ReplayCodec
             var c = (Changed)r.ReadByte();
             if (c.HasFlag(Changed.Dt))
             {
-                dt = r.ReadByte() == 1 ? FromUnits(ToUnits(dt) + UnZigZag(r.Read7BitEncodedInt())) : r.ReadSingle();
+                dt = c.HasFlag(Changed.DtBits) ? r.ReadSingle() : FromUnits(ToUnits(dt) + UnZigZag(r.Read7BitEncodedInt()));
             }
 
             if (c.HasFlag(Changed.TimeScale))
@@ -303,6 +306,8 @@ public static class ReplayCodec
 
         return replay;
     }
+
+    private static bool OnUnits(float dt) => FromUnits(ToUnits(dt)) == dt;
 
     private static int ToUnits(float dt) => (int)MathF.Round(dt / DtUnit);
 

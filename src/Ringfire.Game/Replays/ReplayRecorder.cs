@@ -66,6 +66,27 @@ public sealed class ReplayRecorder
         }
     }
 
+    /// <summary>Adds a decision to the last recorded frame: one taken inside it, at its start, by the host's own screens.</summary>
+    public void AddToLast(RunEvent e)
+    {
+        if (!Recording || _frames.Count == 0)
+        {
+            return;
+        }
+
+        var last = _frames[^1];
+        _events.Add(e);
+        if (last.FirstEvent + last.EventCount != _events.Count - 1)
+        {
+            // Events of the next frame are already waiting: keep order by moving this one before them.
+            _events.RemoveAt(_events.Count - 1);
+            _events.Insert(last.FirstEvent + last.EventCount, e);
+        }
+
+        _frames[^1] = last with { EventCount = last.EventCount + 1 };
+        _pendingFrom++;
+    }
+
     /// <summary>Notes the frame about to run, with what the engine's input holds now.</summary>
     public void Frame(float dt)
     {

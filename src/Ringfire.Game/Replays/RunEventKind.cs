@@ -11,4 +11,7 @@ public enum RunEventKind : byte
 
     /// <summary>Picks the card in a slot of the open card panel.</summary>
     Card = 3,
+
+    /// <summary>Sets the run's state (a pause or a resume from outside the game, as a host's pause screen does).</summary>
+    State = 4,
 }

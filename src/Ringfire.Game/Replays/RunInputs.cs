@@ -24,6 +24,9 @@ public sealed class RunInputs
     /// <summary>Picks the card in <paramref name="slot"/>.</summary>
     public void PickCard(int slot) => Apply(new RunEvent(RunEventKind.Card, slot));
 
+    /// <summary>Notes a change of the run's state made from outside the game (already applied).</summary>
+    public void StateChanged(GameState state) => Recorder?.Add(new RunEvent(RunEventKind.State, (int)state));
+
     /// <summary>Applies one decision.</summary>
     public void Apply(RunEvent e)
     {
@@ -44,6 +47,9 @@ public sealed class RunInputs
                 break;
             case RunEventKind.Card when CardPanel() is { } panel:
                 panel.OnClick((int)e.Value);
+                break;
+            case RunEventKind.State:
+                main.SetState((GameState)(int)e.Value);
                 break;
         }
     }

@@ -5,15 +5,15 @@ namespace Ringfire.Game.Replays;
 /// <summary>Listens for the end of the run and takes its result and state hash at that very moment.</summary>
 public sealed class RunWatch : IDisposable
 {
-    private readonly Action<EventMessage?> _onEnd;
-    private EventManager? _events;
+    private readonly Action<int> _onEnd;
+    private bool _listening;
 
-    /// <summary>Starts listening on the current event bus.</summary>
+    /// <summary>Starts listening on the event bus.</summary>
     public RunWatch()
     {
         _onEnd = OnEnd;
-        _events = EventManager.Instance;
-        _events.Register(MessageSystemEvents.Game.GameEnd, _onEnd);
+        GameEvents.GameEnd.Register(_onEnd);
+        _listening = true;
     }
 
     /// <summary>1 won, 0 lost, or <see cref="Replay.Unfinished"/> while the run goes on.</summary>
@@ -34,18 +34,21 @@ public sealed class RunWatch : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        _events?.Unregister(MessageSystemEvents.Game.GameEnd, _onEnd);
-        _events = null;
+        if (_listening)
+        {
+            GameEvents.GameEnd.Unregister(_onEnd);
+            _listening = false;
+        }
     }
 
-    private void OnEnd(EventMessage? m)
+    private void OnEnd(int result)
     {
         if (Ended)
         {
             return;
         }
 
-        Result = m?.GetParam<int>() ?? 0;
+        Result = result;
         Hash = StateHash.Compute();
         var main = GameMain.Inst;
         Seconds = main.LevelRunTime;

@@ -6,6 +6,8 @@ namespace Ringfire.Game.Services;
 /// <summary>Loads a build settings asset by name; a missing or malformed asset is logged and gives none.</summary>
 internal static class BuildSettingsLoader
 {
+    static BuildSettingsLoader() => Ringfire.Game.Data.ContentJson.Register();
+
     public static T? Load<T>(string name) where T : class
     {
         try

@@ -13,6 +13,14 @@ public class BossBanner : Behaviour
     public Text? Title;
     public Text? Line;
 
+    private float _shownFor = float.NaN;
+
+    /// <summary>The banner's line for a boss that came in at <paramref name="position"/> (the squad stands at the origin).</summary>
+    public static string LineFor(Vector3 position) =>
+        MathF.Abs(position.X) > MathF.Abs(position.Z)
+            ? position.X > 0f ? "A boss is coming from the right!" : "A boss is coming from the left!"
+            : position.Z > 0f ? "A boss is coming from the top!" : "A boss is coming from the bottom!";
+
     protected override void Update()
     {
         if (Root == null)
@@ -31,6 +39,13 @@ public class BossBanner : Behaviour
         if (!live)
         {
             return;
+        }
+
+        var feed = FightFeed.Current;
+        if (Line != null && !_shownFor.Equals(feed.BossTime))
+        {
+            _shownFor = feed.BossTime;
+            Line.Content = LineFor(feed.BossPosition);
         }
 
         var s = age < 0.15f ? 1.6f - (age / 0.15f * 0.6f) : 1f;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
+using Ringfire.Game.Endless;
 using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Records;
@@ -73,6 +74,20 @@ public class RunSummaryView : MessageSystemBehaviour
         }
     }
 
+    /// <summary>An endless run's rows: only time and kills have bests (the endless records, with this run or not yet).</summary>
+    public static (string[] Values, string[] Bests, bool[] NewBest) EndlessRows(RunSummary run, EndlessBest best)
+    {
+        ArgumentNullException.ThrowIfNull(best);
+        var (values, bests, fresh) = Rows(run with { Won = false }, null, new StageBest());
+        Array.Fill(bests, string.Empty);
+        Array.Fill(fresh, false);
+        fresh[0] = run.Seconds > 0f && run.Seconds >= best.BestSeconds;
+        fresh[1] = run.Kills > 0 && run.Kills >= best.MostKills;
+        bests[0] = fresh[0] ? "New best!" : "Best " + Clock(best.BestSeconds);
+        bests[1] = fresh[1] ? "New best!" : "Best " + Num(best.MostKills);
+        return (values, bests, fresh);
+    }
+
     /// <summary>Enters the finished run in the records and shows it.</summary>
     public void End(EventMessage? msg)
     {
@@ -81,9 +96,20 @@ public class RunSummaryView : MessageSystemBehaviour
         var hp = Math.Max(0, main?.Player?.Hp ?? 0);
         var run = FightFeed.Current.Stats.Summary(won, main?.LevelRunTime ?? 0f, hp);
         Last = run;
-        var stage = PlayerData.Instance.LevelIndex;
-        var before = RunRecords.FinishStage(stage, run);
-        var (values, bests, fresh) = Rows(run, before, RunRecords.Book.Get(stage)!);
+        string[] values, bests;
+        bool[] fresh;
+        if (EndlessRun.IsActive)
+        {
+            // An endless run is no stage run: the endless mode keeps its own bests (time and kills).
+            (values, bests, fresh) = EndlessRows(run, RunRecords.Book.Endless);
+        }
+        else
+        {
+            var stage = PlayerData.Instance.LevelIndex;
+            var before = RunRecords.FinishStage(stage, run);
+            (values, bests, fresh) = Rows(run, before, RunRecords.Book.Get(stage)!);
+        }
+
         for (var i = 0; i < RowCount; i++)
         {
             if (Values[i] is { } v)

@@ -1,16 +1,20 @@
 using System.Globalization;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Endless;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 
 namespace Ringfire.Game.UI;
 
-/// <summary>A small HUD counter of the monsters still to beat in the current level's spawn tasks.</summary>
+/// <summary>A small HUD counter of the monsters still to beat in the current level's spawn tasks (in an endless run, of those on the field).</summary>
 public class WaveCounter : Behaviour
 {
     private const int Cached = 1000;
-    private static readonly string?[] Texts = new string?[Cached];
+
+    // Every text made up front: a count that changes every step then never allocates.
+    private static readonly string[] Texts = Make("Monsters left: ");
+    private static readonly string[] FieldTexts = Make("On the field: ");
 
     public Text? Label;
     private int _shown = -1;
@@ -30,15 +34,23 @@ public class WaveCounter : Behaviour
         return left;
     }
 
-    /// <summary>The counter's text for <paramref name="n"/> monsters.</summary>
-    public static string TextFor(int n)
+    /// <summary>The counter's text for <paramref name="n"/> monsters left (in an endless run, on the field).</summary>
+    public static string TextFor(int n, bool endless = false)
     {
-        if (n < 0 || n >= Cached)
+        // A huge horde reads "999+".
+        var k = Math.Clamp(n, 0, Cached - 1);
+        return (endless ? FieldTexts : Texts)[k];
+    }
+
+    private static string[] Make(string prefix)
+    {
+        var texts = new string[Cached];
+        for (var i = 0; i < Cached; i++)
         {
-            return "Monsters left: " + n.ToString(CultureInfo.InvariantCulture);
+            texts[i] = prefix + i.ToString(CultureInfo.InvariantCulture) + (i == Cached - 1 ? "+" : string.Empty);
         }
 
-        return Texts[n] ??= "Monsters left: " + n.ToString(CultureInfo.InvariantCulture);
+        return texts;
     }
 
     protected override void FixedUpdate()
@@ -49,11 +61,14 @@ public class WaveCounter : Behaviour
             return;
         }
 
-        var n = Left(driver);
-        if (n != _shown)
+        // An endless horde has no waves to count down: it shows how many are on the field.
+        var endless = EndlessRun.IsActive;
+        var n = endless ? GameMain.Inst!.MonsterList.Count : Left(driver);
+        var key = endless ? -2 - n : n;
+        if (key != _shown)
         {
-            _shown = n;
-            Label.Content = TextFor(n);
+            _shown = key;
+            Label.Content = TextFor(n, endless);
         }
     }
 }

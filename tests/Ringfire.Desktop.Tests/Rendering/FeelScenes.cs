@@ -70,12 +70,12 @@ internal static class FeelScenes
                 Fight(host);
                 break;
             case "hurt":
-                Spawn(host, new Vector3(-3f, 0f, 6f), MonsterType.Two);
+                Spawn(host, new Vector3(-3f, 0f, 4.5f), MonsterType.Two);
                 main.Player!.UpdateHp(-1);
                 Frames(host, 3);
                 break;
             case "boss":
-                Spawn(host, new Vector3(0f, 0f, 6.5f), MonsterType.Boss);
+                Spawn(host, new Vector3(0f, 0f, 5.5f), MonsterType.Boss);
                 Frames(host, 20);
                 break;
             case "cards":
@@ -101,9 +101,9 @@ internal static class FeelScenes
     // Three monsters hit by bullets, one of them killed, and a missile blast among them.
     private static void Fight(EngineHost host)
     {
-        var a = Spawn(host, new Vector3(-2.5f, 0f, 6f), MonsterType.Three);
-        var b = Spawn(host, new Vector3(2f, 0f, 7f), MonsterType.Four);
-        var c = Spawn(host, new Vector3(0.5f, 0f, 4f), MonsterType.One);
+        var a = Spawn(host, new Vector3(-2.5f, 0f, 4.5f), MonsterType.Three);
+        var b = Spawn(host, new Vector3(2f, 0f, 5.2f), MonsterType.Four);
+        var c = Spawn(host, new Vector3(0.5f, 0f, 3f), MonsterType.One);
         var muzzle = new GameObject("muzzle").Transform;
         var bullet = WeaponDataObj.Inst.GetBaseWeaponData(WeaponType.Bullet)!;
         Hit(a, muzzle, bullet);
@@ -111,7 +111,7 @@ internal static class FeelScenes
         Hit(b, muzzle, bullet);
         Hit(c, muzzle, bullet);
         Hit(c, muzzle, bullet);
-        muzzle.Position = new Vector3(2.5f, 1f, 7.5f);
+        muzzle.Position = new Vector3(2.5f, 1f, 5.7f);
         var missile = CTPool.Inst.GetWeapon<Daodan>("Daodan", muzzle)!;
         host.Frame(0f);
         missile.Baozha();
@@ -125,8 +125,12 @@ internal static class FeelScenes
         return m;
     }
 
-    private static void Hit(BaseMonster m, Transform from, BaseWeaponData data) =>
+    // A bullet arriving from the squad's side, at the monster's chest.
+    private static void Hit(BaseMonster m, Transform from, BaseWeaponData data)
+    {
+        from.Position = m.WorldPos + new Vector3(0f, 0.9f, -0.5f);
         m.OnHit(new EventMessage(new WeaponHitData { target = from, baseWeaponData = data }));
+    }
 
     private static void Frames(EngineHost host, int n)
     {

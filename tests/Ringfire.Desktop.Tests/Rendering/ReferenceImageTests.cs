@@ -1,4 +1,5 @@
 using Ringfire.Desktop.Tests.Support;
+using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Desktop.Tests.Rendering;
@@ -8,7 +9,8 @@ namespace Ringfire.Desktop.Tests.Rendering;
 /// <c>reference/</c>: at most <see cref="Tolerance"/> of the pixels may differ noticeably (fonts and GL drivers
 /// differ slightly between machines; a broken picture differs by far more). To accept a change to the
 /// pictures, run <c>RINGFIRE_UPDATE_REFERENCES=1 dotnet test tests/Ringfire.Desktop.Tests</c> and commit the PNGs.
-/// With <c>RINGFIRE_SHOWCASE=DIR</c> the same moments are also written at 720 × 1280 and 180 × 320 into DIR.
+/// With <c>RINGFIRE_SHOWCASE=DIR</c> the same moments are also written at 720 × 1280, 180 × 320 and 788 × 1400 (the
+/// game image of a 1280 × 1400 fullscreen) into DIR.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ReferenceImageTests : IDisposable
@@ -40,6 +42,12 @@ public sealed class ReferenceImageTests : IDisposable
 
         var image = _render.Render(ui: true, feedback: true);
         ShowCase(scene);
+        var font = FontLocator.Find(bold: false) ?? "the built-in font";
+        if (!font.Contains("DejaVuSans", StringComparison.Ordinal))
+        {
+            Assert.Skip($"the reference pictures are drawn with DejaVu Sans; this machine draws text with {font}");
+        }
+
         Assert.True(File.Exists(path), $"no reference picture {path}: run RINGFIRE_UPDATE_REFERENCES=1 dotnet test tests/Ringfire.Desktop.Tests");
         var diff = image.DifferenceFrom(PngImage.Load(path));
         Assert.True(diff <= Tolerance, $"{scene}: {diff:P2} of the pixels differ from {path} (at most {Tolerance:P0} may)");
@@ -54,7 +62,7 @@ public sealed class ReferenceImageTests : IDisposable
         }
 
         Directory.CreateDirectory(dir);
-        foreach (var (w, h) in new[] { (720, 1280), (180, 320) })
+        foreach (var (w, h) in new[] { (720, 1280), (180, 320), (788, 1400) })
         {
             FeelScenes.Build(scene, _host, w, h);
             _render.Render(ui: true, feedback: true, width: w, height: h, save: Path.Combine(dir, $"{scene}-{w}x{h}.png"));

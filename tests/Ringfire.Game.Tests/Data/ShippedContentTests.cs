@@ -46,4 +46,26 @@ public sealed class ShippedContentTests : GameTest
         Assert.All(WeaponAffectDataObj.Inst.ItemsDataList, c => Assert.NotEmpty(c.Items));
         Assert.NotNull(WeaponDataObj.Inst.GetBuffData(BuffType.Frost)?.mat);
     }
+
+    [Fact]
+    public void Every_table_type_is_read_with_generated_metadata_the_same_as_by_reflection()
+    {
+        // A table type missing from the generated set would quietly fall back to reflection at start-up.
+        ContentJson.Register();
+        var generated = Ringfire.Engine.Resources.Assets.JsonOptions;
+        var reflected = new System.Text.Json.JsonSerializerOptions(generated) { TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(), IgnoreReadOnlyProperties = true };
+        foreach (var (type, name) in new (Type, string)[]
+        {
+            (typeof(GameDataObj), "GameDataObj"), (typeof(LevelDataObj), "LevelDataObj"), (typeof(TaskDataObj), "TaskDataObj"),
+            (typeof(WeaponDataObj), "WeaponDataObj"), (typeof(WeaponAffectDataObj), "WeaponAffectDataObj"),
+            (typeof(Ringfire.Game.Services.SDKObj), "SDKObj"), (typeof(Ringfire.Game.Services.SDKStyle), "SDKStyle"), (typeof(Ringfire.Game.Services.VersionStyle), "VersionStyle"),
+        })
+        {
+            Assert.Same(ContentJson.Default, generated.GetTypeInfo(type).OriginatingResolver);
+            var text = File.ReadAllText(Ringfire.Engine.Resources.Assets.DataPath(name));
+            var a = System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize(text, type, generated), type, reflected);
+            var b = System.Text.Json.JsonSerializer.Serialize(System.Text.Json.JsonSerializer.Deserialize(text, type, reflected), type, reflected);
+            Assert.Equal(b, a);
+        }
+    }
 }

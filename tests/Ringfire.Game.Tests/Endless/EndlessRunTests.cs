@@ -1,3 +1,4 @@
+using Ringfire.Engine.Maths;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
@@ -87,6 +88,7 @@ public sealed class EndlessRunTests : GameTest
     [Fact]
     public void By_minute_ten_a_thousand_monsters_are_on_the_field_and_a_step_there_allocates_nothing()
     {
+        RandomSource.Seed(1);
         LoadAndStart();
         // Pools at a working size first, as after a long run: what is measured is the step, not the pools growing.
         PrewarmMonsters(3000);
@@ -108,7 +110,15 @@ public sealed class EndlessRunTests : GameTest
 
         Assert.True(Main.MonsterList.Count >= 1000, $"{peak} at most on the field in {steps * Step:0} s");
 
-        // Every step on its own, not a mean: the largest step must allocate nothing.
+        // A little longer at that size first: the lists a bigger crowd than ever before fills (warnings, effects
+        // waiting) grow to it once. Then every step on its own, not a mean: the largest step must allocate nothing.
+        for (var i = 0; i < 20 * 50; i++)
+        {
+            policy.Act();
+            Main.Player!.Hp = KeptHp;
+            Frames();
+        }
+
         var worst = 0L;
         for (var i = 0; i < 250; i++)
         {

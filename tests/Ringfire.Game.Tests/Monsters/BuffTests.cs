@@ -30,6 +30,31 @@ public sealed class BuffTests : CombatTest
     }
 
     [Fact]
+    public void A_buff_effect_reused_from_its_pool_plays_at_each_owner_size()
+    {
+        StartFight();
+        var frost = WeaponDataObj.Inst.GetBuffData(BuffType.Frost)!;
+        ParticleEffect? first = null;
+        for (var round = 0; round < 4; round++)
+        {
+            var row = Row();
+            row.Scale = 2f;
+            var m = Spawn(new Vector3(round * 3f, 0, 20), row);
+            m.AddBuff(frost, m);
+            var eff = ((Buff)m.buffs[0]).buffEff!;
+            first ??= eff;
+            Assert.Same(first, eff);
+            Assert.Equal(2f, eff.Transform.LossyScale.X, 3);
+            for (var i = 0; i < (int)(frost.lastTime / Step) + 2; i++)
+            {
+                m.UpdateLogic(Step);
+            }
+
+            Assert.Empty(m.buffs);
+        }
+    }
+
+    [Fact]
     public void Tear_triggers_after_more_than_its_period_restarts_its_count_and_ends_after_its_time()
     {
         var a = Actor(hp: 100);

@@ -1,6 +1,7 @@
 using Ringfire.Engine.Hosting;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Data;
+using Ringfire.Game.Frame;
 using Ringfire.Game.Replays;
 
 namespace Ringfire.Game.Tests.Replays;
@@ -46,6 +47,48 @@ public sealed class ReplayRoundTripTests : IDisposable
         var bytes = ReplayCodec.ToBytes(replay);
         Assert.Equal(frames, ReplayCodec.FromBytes(bytes).Frames);
         Assert.True(bytes.Length < 2500, $"{bytes.Length} bytes for 10 s");
+    }
+
+    [Fact]
+    public void A_pause_made_by_the_host_is_played_back_where_it_happened()
+    {
+        // A host pauses the run between frames for a while and resumes it; the replay must hold still just as long.
+        var host = new EngineHost();
+        var recorder = new ReplayRecorder();
+        var start = RunStart.Fresh(21, AutoplayRunner.StageRecord(1));
+        StageSetup.Prepare(start, host);
+        var inputs = new RunInputs { Recorder = recorder };
+        recorder.Begin(start, 1);
+        using (var watch = new RunWatch())
+        {
+            var policy = new PolicySpec(PolicyKind.Timed).Create(21);
+            policy.Attach();
+            inputs.StartRun();
+            for (var i = 0; i < 6000 && !watch.Ended; i++)
+            {
+                if (i is 300 or 700)
+                {
+                    GameMain.Inst.SetState(i == 300 ? GameState.Pause : GameState.Playing);
+                    inputs.StateChanged(GameMain.Inst.CurrentState);
+                }
+
+                if (i is < 300 or >= 700)
+                {
+                    policy.Act(inputs);
+                }
+
+                recorder.Frame(StageSetup.StepSeconds);
+                host.Frame(StageSetup.StepSeconds);
+            }
+
+            recorder.Finish(watch);
+        }
+
+        var replay = ReplayCodec.FromBytes(ReplayCodec.ToBytes(recorder.Last!));
+        using var player = new ReplayPlayer(replay, new EngineHost());
+        var (result, hash, seconds, _) = player.PlayToEnd();
+        Assert.Equal((replay.Result, replay.FinalHash, replay.RunSeconds), (result, hash, seconds));
+        Assert.NotEqual(Replay.Unfinished, result);
     }
 
     [Fact]

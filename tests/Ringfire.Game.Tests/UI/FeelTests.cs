@@ -34,6 +34,53 @@ public sealed class FeelTests : CombatTest
     }
 
     [Fact]
+    public void Hearts_level_numbers_and_soldiers_never_cover_one_another_whichever_way_the_squad_faces()
+    {
+        StartFight();
+        Main.UpdateWeaponLv(WeaponType.Ice, 1);
+        Main.UpdateWeaponLv(WeaponType.Daodan, 1);
+        var panel = Find<OnGamePanel>();
+        var row = Find<HpUI>();
+        var cam = Main.MainCamera!;
+        var canvas = Main.MianCanvas!.RectTransform;
+        for (var angle = 0f; angle < 360f; angle += 15f)
+        {
+            Player.SelfSquad!.Angle = angle;
+            FixedSteps(1);
+            var boxes = new List<(string Name, Rect Box)>();
+            for (var i = 0; i < row.HpItems.Count; i++)
+            {
+                var p = row.Transform.LocalPosition + row.HpItems[i].Transform.LocalPosition;
+                boxes.Add(("heart" + i, new Rect(p.X - 32, p.Y - 32, 64, 64)));
+            }
+
+            foreach (var (marker, label) in new[] { (panel.BoxTarget!, panel.BoxLvTxt!), (panel.CircleTarget!, panel.CircleTxt!), (panel.TriangleTarget!, panel.TriangleTxt!) })
+            {
+                var at = new Vector2(marker.Transform.LocalPosition.X, marker.Transform.LocalPosition.Y) + label.RectTransform.AnchoredPosition;
+                boxes.Add((marker.Name, new Rect(at.X - 30, at.Y - 30, 60, 60)));
+            }
+
+            foreach (var soldier in Main.SoldierDic.Values)
+            {
+                var feet = Util.WorldPositionToCanvas(cam, null, canvas, soldier.Transform.Position);
+                var head = Util.WorldPositionToCanvas(cam, null, canvas, soldier.LvTarget!.Position);
+                boxes.Add((soldier.Weapon + " soldier", new Rect(feet.X - 40, feet.Y, 80, head.Y - feet.Y)));
+            }
+
+            for (var a = 0; a < boxes.Count; a++)
+            {
+                for (var b = a + 1; b < boxes.Count; b++)
+                {
+                    var (na, ra) = boxes[a];
+                    var (nb, rb) = boxes[b];
+                    var hearts = na.StartsWith("heart", StringComparison.Ordinal) && nb.StartsWith("heart", StringComparison.Ordinal);
+                    Assert.False(!hearts && Overlap(ra, rb), $"at {angle}°: {na} {ra} covers {nb} {rb}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_lost_heart_pops_where_it_stood_and_the_last_heart_beats()
     {
         StartFight();
@@ -74,6 +121,7 @@ public sealed class FeelTests : CombatTest
 
         Assert.True(banner.Root.GameObject.ActiveSelf);
         Assert.Equal("BOSS", banner.Title!.Content);
+        Assert.Equal("A boss is coming from the top!", banner.Line!.Content);
         var bar = boss.headHp!.targetPos!;
         var top = (bar.mainCanvas!.RectTransform.LocalRect.Height * 0.5f) - HudTemplates.HeaderHeight;
         Assert.True(bar.Transform.LocalPosition.Y < top, $"bar at {bar.Transform.LocalPosition.Y}, band from {top}");
@@ -126,6 +174,26 @@ public sealed class FeelTests : CombatTest
         Assert.Equal("New best!", view.Bests[5]!.Content);
         Assert.Equal(view.BestColor, view.Bests[5]!.Color);
     }
+
+    [Fact]
+    public void An_endless_run_is_not_entered_as_a_stage_run_and_shows_the_endless_bests()
+    {
+        LoadAndStart();
+        RunRecords.Book.RecordEndless(500f, 90);
+        Ringfire.Game.Endless.EndlessRun.Begin(Main);
+        FixedSteps(1);
+        Assert.Equal("On the field: " + Main.MonsterList.Count, Find<WaveCounter>().Label!.Content);
+        Main.LevelRunTime = 61f;
+        Main.GameEnd(0);
+
+        var view = Find<RunSummaryView>();
+        Assert.Null(RunRecords.Book.Get(PlayerData.Instance.LevelIndex));
+        Assert.Equal("1:01", view.Values[0]!.Content);
+        Assert.Equal("Best 8:20", view.Bests[0]!.Content);
+        Assert.Equal(string.Empty, view.Bests[2]!.Content);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     private static T Find<T>() where T : class
     {

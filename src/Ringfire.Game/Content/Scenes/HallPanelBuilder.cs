@@ -17,7 +17,7 @@ public static class HallPanelBuilder
 
         Decor(UIFactory.CreateImage("TopBand", rt, new Vector2(1080, 560), UIPalette.Band, anchoredPosition: new Vector2(0, 680)));
         var title = Label(rt, "Title", "RINGFIRE", 150, UIPalette.Accent, new Vector2(1000, 200), new Vector2(0, 760));
-        title.OutlineColor = UIPalette.AccentDark;
+        title.OutlineColor = UIPalette.Outline;
         var stage = Label(rt, "LevelTxt", "Stage 1", 100, UIPalette.Text, new Vector2(900, 150), new Vector2(0, 560));
         stage.OutlineColor = UIPalette.Outline;
         panel.LevelTxt = stage;

@@ -10,7 +10,8 @@ public static class CombatLook
     public static readonly Color IceColor = Color.FromHex("#6FE3FF");
     public static readonly Color BulletColor = Color.FromHex("#FFC93C");
     public static readonly Color DaodanColor = Color.FromHex("#FF5A36");
-    public static readonly Color MonsterColor = Color.FromHex("#9B4FD0");
+    // A deep purple: darker than both the path and the grass, so monsters stand out by brightness, not by hue alone.
+    public static readonly Color MonsterColor = Color.FromHex("#6A2C9E");
     public static readonly Color SkinColor = Color.FromHex("#F2C9A0");
 
     /// <summary>A quarter turn that lays an upright shape along +Z.</summary>

@@ -39,18 +39,22 @@ public static class FloorTemplates
     /// <summary>Registers the floor tile template.</summary>
     public static void Register() => TemplateLibrary.Register(TileName, BuildTile);
 
+    private const float Deg2Rad = MathF.PI / 180f;
+
     /// <summary>The game camera.</summary>
     public static Camera BuildCamera()
     {
+        // The field is drawn below the HUD band: what the camera sees, and so where monsters come in, is what the
+        // player sees. The view keeps the scale and the near edge a full-height view would have; it only loses
+        // the strip under the band (a narrower view, turned down by the difference).
+        var share = 1f - (HudTemplates.HeaderHeight / 1920f);
+        var half = MathF.Atan(MathF.Tan(CameraFov * 0.5f * Deg2Rad) * share) / Deg2Rad;
         var go = new GameObject("Main Camera") { Tag = "MainCamera" };
         go.Transform.Position = CameraPosition;
-        go.Transform.EulerAngles = new Vector3(CameraPitch, 0, 0);
+        go.Transform.EulerAngles = new Vector3(CameraPitch + (CameraFov * 0.5f) - half, 0, 0);
         var cam = go.AddComponent<Camera>();
-        // The field is drawn below the HUD band: what the camera sees, and so where monsters come in, is what the
-        // player sees. The narrower view keeps the same scale on screen as the full-height one would have.
-        var share = 1f - (HudTemplates.HeaderHeight / 1920f);
         cam.ViewportRect = new Rect(0f, 0f, 1f, share);
-        cam.FieldOfView = 2f * MathF.Atan(MathF.Tan(CameraFov * 0.5f * MathF.PI / 180f) * share) * 180f / MathF.PI;
+        cam.FieldOfView = 2f * half;
         cam.FarClipPlane = 200f;
         cam.BackgroundColor = new Color(0.2f, 0.33f, 0.22f);
         return cam;

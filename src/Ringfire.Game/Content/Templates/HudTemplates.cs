@@ -24,7 +24,8 @@ public static class HudTemplates
     /// <summary>Height of the banner strip that may sit at the bottom of the screen.</summary>
     public const float BannerHeight = 120;
 
-    private static readonly Color Panel = new(0.08f, 0.09f, 0.14f, 0.78f);
+    // Lighter than the band, so an empty bar still reads as a bar.
+    private static readonly Color Panel = new(0.2f, 0.23f, 0.31f);
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Stage = new(0.95f, 0.42f, 0.2f);
     private static readonly Color Level = new(0.3f, 0.8f, 1f);
@@ -119,6 +120,7 @@ public static class HudTemplates
         panel.TriangleTarget = BuildBadge(rt, "TriangleTarget", new Color(1f, 0.9f, 0.35f), out panel.TriangleTxt);
 
         panel.warnUI = TemplateLibrary.Get(WarnName);
+        go.AddComponent<BadgePlacer>().Panel = panel;
         BuildBossBanner(rt);
         return go;
     }
@@ -148,7 +150,7 @@ public static class HudTemplates
         title.Bold = true;
         title.OutlineColor = Color.Black;
         title.RaycastTarget = false;
-        var line = UIFactory.CreateText("Line", root, "A boss is coming: watch the red warning", 40, Color.White, new Vector2(1000, 60), TextAnchor.MiddleCenter, new Vector2(0, -80));
+        var line = UIFactory.CreateText("Line", root, "A boss is coming!", 40, Color.White, new Vector2(1000, 60), TextAnchor.MiddleCenter, new Vector2(0, -80));
         line.OutlineColor = Color.Black;
         line.RaycastTarget = false;
         var banner = parent.GameObject.AddComponent<BossBanner>();

@@ -1,0 +1,205 @@
+using System.Security.Cryptography;
+using System.Text;
+using Raylib_cs;
+
+namespace Ringfire.Desktop.UiDrawing;
+
+/// <summary>
+/// Keeps a rasterised font (its atlas with its mip levels, and its glyph table) in a file, so later starts skip
+/// rasterising the glyphs and building the mipmaps. The file is named after the font file, its size and date, the pixel size and the glyph set, so a
+/// changed font or glyph set makes a new one; a file that does not read back exactly is ignored and replaced.
+/// </summary>
+public static unsafe class FontCache
+{
+    private const uint Magic = 0x32434652; // "RFC2"
+
+    /// <summary>The cache file for a font in <paramref name="folder"/>.</summary>
+    public static string PathFor(string folder, string fontPath, int size, int[] codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(codepoints);
+        var info = new FileInfo(fontPath);
+        var key = new StringBuilder().Append(Path.GetFullPath(fontPath)).Append('|').Append(info.Exists ? info.Length : -1)
+            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size);
+        foreach (var c in codepoints)
+        {
+            key.Append(',').Append(c);
+        }
+
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key.ToString())), 0, 8);
+        return Path.Combine(folder, "font-" + hash + ".bin");
+    }
+
+    /// <summary>The font read from <paramref name="file"/>, or null when there is none or it does not read back.</summary>
+    public static Font? TryLoad(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(file))
+            {
+                return null;
+            }
+
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Read(bytes);
+        }
+        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Gives a freshly rasterised font its mipmaps, built once on the CPU from the atlas and uploaded with it (the
+    /// driver's own mipmap pass is slow on software OpenGL), and writes the result to <paramref name="file"/> when
+    /// given (atomically; a file that cannot be written only costs the next start its speed).
+    /// </summary>
+    public static Font WithMipmaps(Font font, string? file)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            // Read back as RGBA: back to the atlas's own format (grey and alpha), then the mip chain.
+            if (font.Texture.Format != image.Format)
+            {
+                Raylib.ImageFormat(ref image, font.Texture.Format);
+            }
+
+            Raylib.ImageMipmaps(ref image);
+            Raylib.UnloadTexture(font.Texture);
+            font.Texture = Raylib.LoadTextureFromImage(image);
+            if (file != null)
+            {
+                Write(font, image, file);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        return font;
+    }
+
+    private static void Write(Font font, Image image, string file)
+    {
+        try
+        {
+            var size = ChainSize(image.Width, image.Height, image.Format, image.Mipmaps);
+            using var buffer = new MemoryStream();
+            using (var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
+            {
+                w.Write(Magic);
+                w.Write(font.BaseSize);
+                w.Write(font.GlyphCount);
+                w.Write(font.GlyphPadding);
+                w.Write(image.Width);
+                w.Write(image.Height);
+                w.Write((int)image.Format);
+                w.Write(image.Mipmaps);
+                for (var i = 0; i < font.GlyphCount; i++)
+                {
+                    var g = font.Glyphs[i];
+                    var r = font.Recs[i];
+                    w.Write(g.Value);
+                    w.Write(g.OffsetX);
+                    w.Write(g.OffsetY);
+                    w.Write(g.AdvanceX);
+                    w.Write(r.X);
+                    w.Write(r.Y);
+                    w.Write(r.Width);
+                    w.Write(r.Height);
+                }
+
+                w.Write(size);
+                w.Write(new ReadOnlySpan<byte>(image.Data, size));
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var tmp = file + ".tmp";
+            File.WriteAllBytes(tmp, buffer.ToArray());
+            File.Move(tmp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be written is only a slower next start.
+        }
+    }
+
+    // Bytes of an image and its mip levels, as raylib lays them out one after the other.
+    private static int ChainSize(int width, int height, PixelFormat format, int levels)
+    {
+        var size = 0;
+        for (var i = 0; i < levels; i++)
+        {
+            size += Raylib.GetPixelDataSize(Math.Max(1, width >> i), Math.Max(1, height >> i), format);
+        }
+
+        return size;
+    }
+
+    private static Font Read(byte[] bytes)
+    {
+        using var r = new BinaryReader(new MemoryStream(bytes));
+        if (r.ReadUInt32() != Magic)
+        {
+            throw new InvalidDataException("not a font cache");
+        }
+
+        var baseSize = r.ReadInt32();
+        var count = r.ReadInt32();
+        var padding = r.ReadInt32();
+        var width = r.ReadInt32();
+        var height = r.ReadInt32();
+        var format = (PixelFormat)r.ReadInt32();
+        var levels = r.ReadInt32();
+        if (count is <= 0 or > 65536 || width is <= 0 or > 16384 || height is <= 0 or > 16384 || !Enum.IsDefined(format) || levels is < 1 or > 16)
+        {
+            throw new InvalidDataException("bad header");
+        }
+
+        var glyphs = new GlyphInfo[count];
+        var recs = new Rectangle[count];
+        for (var i = 0; i < count; i++)
+        {
+            glyphs[i] = new GlyphInfo { Value = r.ReadInt32(), OffsetX = r.ReadInt32(), OffsetY = r.ReadInt32(), AdvanceX = r.ReadInt32() };
+            recs[i] = new Rectangle(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+        }
+
+        var size = r.ReadInt32();
+        if (size != ChainSize(width, height, format, levels) || r.BaseStream.Length - r.BaseStream.Position != size)
+        {
+            throw new InvalidDataException("bad pixel data");
+        }
+
+        var pixels = r.ReadBytes(size);
+        var image = new Image { Width = width, Height = height, Mipmaps = levels, Format = format, Data = Raylib.MemAlloc((uint)size) };
+        pixels.CopyTo(new Span<byte>(image.Data, size));
+        var font = new Font
+        {
+            BaseSize = baseSize,
+            GlyphCount = count,
+            GlyphPadding = padding,
+            Texture = Raylib.LoadTextureFromImage(image),
+            Recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle))),
+            Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo))),
+        };
+        Raylib.UnloadImage(image);
+        for (var i = 0; i < count; i++)
+        {
+            // The glyphs' own images are only needed to rebuild an atlas, which is never done here.
+            font.Glyphs[i] = glyphs[i];
+            font.Recs[i] = recs[i];
+        }
+
+        return font;
+    }
+}

@@ -1,0 +1,38 @@
+using Ringfire.Desktop.UiDrawing;
+
+namespace Ringfire.Desktop.Tests.UiDrawing;
+
+public sealed class FontCacheTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("ringfire-fontcache-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void A_missing_foreign_or_cut_short_cache_file_is_ignored_so_the_font_is_rasterised_again()
+    {
+        var font = Path.Combine(_dir, "face.ttf");
+        File.WriteAllBytes(font, [1, 2, 3]);
+        var file = FontCache.PathFor(_dir, font, 96, [65, 66]);
+        Assert.Null(FontCache.TryLoad(file));
+
+        File.WriteAllBytes(file, [0x52, 0x46, 0x43, 0x32, 96, 0, 0, 0, 2, 0, 0, 0]);
+        Assert.Null(FontCache.TryLoad(file));
+
+        File.WriteAllText(file, "not a font cache at all");
+        Assert.Null(FontCache.TryLoad(file));
+    }
+
+    [Fact]
+    public void The_cache_file_changes_with_the_font_file_the_size_and_the_glyph_set()
+    {
+        var font = Path.Combine(_dir, "face.ttf");
+        File.WriteAllBytes(font, [1, 2, 3]);
+        var a = FontCache.PathFor(_dir, font, 96, [65, 66]);
+        Assert.Equal(a, FontCache.PathFor(_dir, font, 96, [65, 66]));
+        Assert.NotEqual(a, FontCache.PathFor(_dir, font, 64, [65, 66]));
+        Assert.NotEqual(a, FontCache.PathFor(_dir, font, 96, [65, 67]));
+        File.WriteAllBytes(font, [1, 2, 3, 4]);
+        Assert.NotEqual(a, FontCache.PathFor(_dir, font, 96, [65, 66]));
+    }
+}
