@@ -75,11 +75,8 @@ public sealed class DesktopApp
             Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
         }
 
-        var problem = GameContent.Validate();
-        if (problem != null)
-        {
-            return ReportBadContent(problem);
-        }
+        // The tables are checked while the window opens; nothing below reads them before the check is in.
+        var check = Task.Run(GameContent.Validate);
 
         // Saves go to a background writer; leaving Run waits for the last one.
         using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
@@ -97,8 +94,21 @@ public sealed class DesktopApp
         }
         catch (InvalidOperationException e)
         {
+            // Bad tables are still the first thing to tell.
+            if (check.GetAwaiter().GetResult() is { } bad)
+            {
+                return ReportBadContent(bad);
+            }
+
             Console.Error.WriteLine(e.Message);
             return Failed;
+        }
+
+        var problem = check.GetAwaiter().GetResult();
+        if (problem != null)
+        {
+            window.Dispose();
+            return ReportBadContent(problem);
         }
 
         using (window)

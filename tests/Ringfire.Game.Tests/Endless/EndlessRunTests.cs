@@ -110,7 +110,15 @@ public sealed class EndlessRunTests : GameTest
 
         Assert.True(Main.MonsterList.Count >= 1000, $"{peak} at most on the field in {steps * Step:0} s");
 
-        // Every step on its own, not a mean: the largest step must allocate nothing.
+        // A little longer at that size first: the lists a bigger crowd than ever before fills (warnings, effects
+        // waiting) grow to it once. Then every step on its own, not a mean: the largest step must allocate nothing.
+        for (var i = 0; i < 20 * 50; i++)
+        {
+            policy.Act();
+            Main.Player!.Hp = KeptHp;
+            Frames();
+        }
+
         var worst = 0L;
         for (var i = 0; i < 250; i++)
         {

@@ -76,14 +76,14 @@ public static class CardPanelTemplates
         var icon = UIFactory.CreateImage("Icon", t, new Vector2(130, 130), Color.White, "star", new Vector2(0, 95));
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        var lv = UIFactory.CreateText("LvTxt", t, "+1", 70, Gold, new Vector2(280, 80), TextAnchor.MiddleCenter, new Vector2(0, -20));
+        var lv = UIFactory.CreateText("LvTxt", t, "+1", 70, Gold, new Vector2(280, 80), TextAnchor.MiddleCenter, new Vector2(0, -8));
         lv.Bold = true;
         lv.OutlineColor = Color.Black;
         lv.RaycastTarget = false;
-        var change = UIFactory.CreateText("ChangeTxt", t, string.Empty, 32, Color.White, new Vector2(280, 80), TextAnchor.MiddleCenter, new Vector2(0, -95));
+        var change = UIFactory.CreateText("ChangeTxt", t, string.Empty, 32, Color.White, new Vector2(280, 80), TextAnchor.MiddleCenter, new Vector2(0, -80));
         change.Bold = true;
         change.RaycastTarget = false;
-        var describe = UIFactory.CreateText("DescribeTxt", t, string.Empty, 27, new Color(0.86f, 0.9f, 1f), new Vector2(280, 120), TextAnchor.MiddleCenter, new Vector2(0, -185));
+        var describe = UIFactory.CreateText("DescribeTxt", t, string.Empty, 25, new Color(0.86f, 0.9f, 1f), new Vector2(280, 120), TextAnchor.MiddleCenter, new Vector2(0, -182));
         describe.RaycastTarget = false;
 
         var item = button.GameObject.AddComponent<AffectlItem>();
