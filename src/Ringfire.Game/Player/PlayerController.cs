@@ -13,8 +13,7 @@ public class PlayerController : Actor
 
     /// <summary>The ring of soldiers the player turns.</summary>
     public Squad? SelfSquad;
-    // The visible joystick; the player's logic does not use it.
-    /// <summary>The on-screen joystick.</summary>
+    /// <summary>The on-screen joystick; the player's logic does not use it.</summary>
     public Rocker? UIRocker;
     /// <summary>The joystick logic whose bearing changes turn the squad.</summary>
     public InputRocker? inputRocker;

@@ -38,9 +38,9 @@ public sealed class MediationAdController : Behaviour
 
     // Bound like the others but never raised by this controller.
 #pragma warning disable CS0067
-    /// <summary>Declared for listeners; this controller never raises it.</summary>
+    /// <summary>A rewarded ad loaded (never raised here).</summary>
     public event Action? OnAdLoadedEvent;
-    /// <summary>Declared for listeners; this controller never raises it.</summary>
+    /// <summary>A rewarded ad opened (never raised here).</summary>
     public event Action? OnAdOpeningEvent;
 #pragma warning restore CS0067
     /// <summary>A rewarded ad failed to load.</summary>

@@ -18,8 +18,7 @@ public class AffectlItem : Behaviour
     /// <summary>The card shown in this slot; none while the slot is empty.</summary>
     public AffectsData? _affectsData;
 
-    // Beside the spec's "+N": the weapon's name and the level it goes from and to.
-    /// <summary>The first effect's weapon name, in capitals.</summary>
+    /// <summary>The first effect's weapon name, in capitals, shown beside the "+N".</summary>
     public Text? NameTxt;
     /// <summary>The level the first effect goes from and to.</summary>
     public Text? ChangeTxt;
