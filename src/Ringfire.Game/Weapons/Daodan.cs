@@ -31,7 +31,7 @@ public class Daodan : BaseWeapon
         right = m + (h * new Vector3(MathF.Sin(r), 0, MathF.Cos(r)));
     }
 
-    /// <summary>Plans the curve to <paramref name="target"/>; the flight takes the straight distance at the weapon's speed.</summary>
+    /// <summary>Plans the curve to <paramref name="t"/>; the flight takes the straight distance at the weapon's speed.</summary>
     public override void Play(Transform t, float angle)
     {
         ArgumentNullException.ThrowIfNull(t);
