@@ -13,9 +13,9 @@ public static class UIPalette
     public static readonly Color Win = Color.FromHex("#FFD54A");
     /// <summary>The lost result's red.</summary>
     public static readonly Color Loss = Color.FromHex("#FF5A5A");
-    /// <summary>The green of buttons that move on.</summary>
+    /// <summary>The green of the next-stage button.</summary>
     public static readonly Color ButtonGo = Color.FromHex("#1B7A3B");
-    /// <summary>The orange-red of the retry button.</summary>
+    /// <summary>The orange-red of the retry and endless buttons.</summary>
     public static readonly Color ButtonRetry = Color.FromHex("#C2410C");
     /// <summary>Plain text.</summary>
     public static readonly Color Text = Color.FromHex("#FFFFFF");
