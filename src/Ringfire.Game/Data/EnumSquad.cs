@@ -3,6 +3,6 @@ namespace Ringfire.Game.Data;
 /// <summary>Formation kinds.</summary>
 public enum EnumSquad
 {
-    /// <summary>Soldiers in rows and columns of a square.</summary>
+    /// <summary>The only formation; it does not change the layout.</summary>
     Square = 0,
 }

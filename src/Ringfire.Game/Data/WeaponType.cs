@@ -9,6 +9,6 @@ public enum WeaponType
     Bullet = 1,
     /// <summary>Missiles that blast on impact.</summary>
     Daodan = 2,
-    /// <summary>The laser.</summary>
+    /// <summary>A laser; no soldier fires it.</summary>
     Laser = 3,
 }
