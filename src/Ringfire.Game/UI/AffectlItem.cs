@@ -9,13 +9,18 @@ namespace Ringfire.Game.UI;
 /// <summary>One upgrade card slot: picture, "+" amount and text; a click applies the card's effects.</summary>
 public class AffectlItem : Behaviour
 {
+    /// <summary>The card's picture, tinted in its weapon's colour.</summary>
     public Image? icon;
+    /// <summary>The "+N" amount of the card's first effect.</summary>
     public Text? LvTxt;
+    /// <summary>The card's description.</summary>
     public Text? describeTxt;
+    /// <summary>The card shown in this slot; none while the slot is empty.</summary>
     public AffectsData? _affectsData;
 
-    // Beside the spec's "+N": the weapon's name and the level it goes from and to.
+    /// <summary>The first effect's weapon name, in capitals, shown beside the "+N".</summary>
     public Text? NameTxt;
+    /// <summary>The level the first effect goes from and to.</summary>
     public Text? ChangeTxt;
 
     /// <summary>Shows a card.</summary>

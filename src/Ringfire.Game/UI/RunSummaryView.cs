@@ -20,9 +20,13 @@ public class RunSummaryView : MessageSystemBehaviour
 
     private static readonly WeaponType[] DamageRows = [WeaponType.Bullet, WeaponType.Daodan, WeaponType.Ice];
 
+    /// <summary>The value text of each row.</summary>
     public Text?[] Values = new Text?[RowCount];
+    /// <summary>The best-so-far text beside each row.</summary>
     public Text?[] Bests = new Text?[RowCount];
+    /// <summary>Colour of a best that this run set.</summary>
     public Color BestColor = new(1f, 0.84f, 0.3f);
+    /// <summary>Colour of a best this run did not beat.</summary>
     public Color PlainColor = new(0.79f, 0.83f, 0.9f);
 
     /// <summary>The last run entered, for tests and the panel.</summary>
@@ -125,6 +129,7 @@ public class RunSummaryView : MessageSystemBehaviour
         }
     }
 
+    /// <summary>Listens for the run's end.</summary>
     protected override void Awake()
     {
         base.Awake();
