@@ -89,10 +89,10 @@ public class RunSummaryView : MessageSystemBehaviour
     }
 
     /// <summary>Enters the finished run in the records and shows it.</summary>
-    public void End(EventMessage? msg)
+    public void End(int result)
     {
         var main = GameMain.Inst;
-        var won = (msg?.GetParam<int>() ?? 0) == 1;
+        var won = result == 1;
         var hp = Math.Max(0, main?.Player?.Hp ?? 0);
         var run = FightFeed.Current.Stats.Summary(won, main?.LevelRunTime ?? 0f, hp);
         Last = run;
@@ -128,7 +128,7 @@ public class RunSummaryView : MessageSystemBehaviour
     protected override void Awake()
     {
         base.Awake();
-        RegisterEvent(MessageSystemEvents.Game.GameEnd, End);
+        RegisterEvent(GameEvents.GameEnd, End);
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
