@@ -61,6 +61,16 @@ public sealed class EndlessWaves : IMonsterRows
     /// <summary>Waves released so far.</summary>
     public int Waves { get; private set; }
 
+    /// <summary>How far the run has come toward its next wave that carries cards (0 to 1).</summary>
+    public float CardProgress
+    {
+        get
+        {
+            var span = _nextCards <= WavePlan.FirstCardSeconds ? WavePlan.FirstCardSeconds : WavePlan.CardSeconds;
+            return Math.Clamp(1f - ((_nextCards - _time) / span), 0f, 1f);
+        }
+    }
+
     /// <summary>Monsters the squad has killed (deaths that were not blasts on the squad).</summary>
     public int Kills => _deaths - _explosions;
 

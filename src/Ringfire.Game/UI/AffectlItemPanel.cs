@@ -43,7 +43,8 @@ public class AffectlItemPanel : UIBase
         Show();
         if (LvTitle != null)
         {
-            LvTitle.Content = "Level " + (GameMain.Inst.monsterController?.currLevel ?? 1);
+            var waves = GameMain.Inst.monsterController?.Endless;
+            LvTitle.Content = waves != null ? EndlessHudText.Wave(waves.Waves) : "Level " + (GameMain.Inst.monsterController?.currLevel ?? 1);
         }
 
         GameMain.Inst.SetState(GameState.Pause);

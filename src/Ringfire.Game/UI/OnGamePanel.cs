@@ -3,6 +3,7 @@ using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
+using Ringfire.Game.Endless;
 using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.UI;
@@ -55,8 +56,12 @@ public class OnGamePanel : BasePanel
     public override void Show()
     {
         base.Show();
-        // The stage bar says which stage it measures.
-        BossProgress?.SetText("Stage " + PlayerData.Instance.LevelIndex);
+        // The stage bar says which stage it measures (an endless run's bars are labelled as they fill).
+        if (GameMain.Inst.monsterController?.Endless == null)
+        {
+            BossProgress?.SetText("Stage " + PlayerData.Instance.LevelIndex);
+        }
+
         UpdateUI();
         SetTarget();
         UpdateProgress();
@@ -67,7 +72,7 @@ public class OnGamePanel : BasePanel
     {
         if (LevelTxt != null)
         {
-            LevelTxt.Content = "LEVEL " + PlayerData.Instance.LevelIndex;
+            LevelTxt.Content = GameMain.Inst.monsterController?.Endless != null ? EndlessHudText.Title : "LEVEL " + PlayerData.Instance.LevelIndex;
         }
 
         SetLevelLabel(BoxLvTxt, WeaponType.Ice);
@@ -92,6 +97,17 @@ public class OnGamePanel : BasePanel
             return;
         }
 
+        if (driver.Endless is { } waves)
+        {
+            // An endless run has no stage to finish: the time played fills toward the next, tougher minute,
+            // the wave reached toward the next cards.
+            BossProgress?.SetProgress(waves.Time % WavePlan.TierSeconds / WavePlan.TierSeconds);
+            BossProgress?.SetText(EndlessHudText.Time(waves.Time));
+            LevelProgress?.SetProgress(waves.CardProgress);
+            LevelProgress?.SetText(EndlessHudText.Wave(waves.Waves));
+            return;
+        }
+
         BossProgress?.SetProgress(driver.StageProgress);
         LevelProgress?.SetProgress(driver.CurrProgress);
     }
@@ -106,6 +122,11 @@ public class OnGamePanel : BasePanel
     /// <summary>A new level: the level bar is relabelled.</summary>
     public void UpdateLevelProgress(int level)
     {
+        if (GameMain.Inst.monsterController?.Endless != null)
+        {
+            return;
+        }
+
         LevelProgress?.SetText("Level " + level);
     }
 
