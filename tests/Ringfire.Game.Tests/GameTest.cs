@@ -19,7 +19,7 @@ namespace Ringfire.Game.Tests;
 public abstract class GameTest : IDisposable
 {
     /// <summary>The fixed step every game test runs with, seconds.</summary>
-    protected const float Step = 0.02f;
+    protected const float Step = FreshGame.StepSeconds;
 
     protected GameTest()
     {
