@@ -20,6 +20,12 @@ public static class EndlessButtonBuilder
     {
         ArgumentNullException.ThrowIfNull(startArea);
         var button = UIFactory.CreateButton(Name, startArea.Transform, new Vector2(460, 130), UIPalette.ButtonRetry, Label, 60, UIPalette.Text, new Vector2(0, -400));
+        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+        {
+            // Bold, as the other wide buttons' labels are.
+            label.Bold = true;
+        }
+
         button.OnClick += static () => EndlessRun.Begin(GameMain.Inst);
         return button;
     }
