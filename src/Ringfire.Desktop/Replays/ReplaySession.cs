@@ -135,7 +135,7 @@ public sealed class ReplaySession : IDisposable
         var seed = _seed is { } s ? (_runs == 0 ? s : unchecked((s * 1_000_003) + _runs)) : Random.Shared.Next();
         _runs++;
         RandomSource.Seed(seed);
-        StageRule.Random = new Random(seed);
+        StageRule.Random = RandomSource.Create(seed);
         _recorder.Begin(seed, _host);
         _stateAfter = GameMain.Inst.CurrentState;
         _watch = new RunWatch();

@@ -33,9 +33,9 @@ public sealed class EndlessWaves : IMonsterRows
     private readonly List<MonsterData> _heavy = [];
     private readonly List<MonsterData[]> _tiers = [];
     private readonly List<List<int>> _cardSets = [];
-    private readonly Action<EventMessage?> _onDie;
-    private readonly Action<EventMessage?> _onExplode;
-    private readonly Action<EventMessage?> _onEnd;
+    private readonly Action<int> _onDie;
+    private readonly Action<int> _onExplode;
+    private readonly Action<int> _onEnd;
     private MonsterController? _driver;
     private float _time;
     private float _nextWave;
@@ -120,19 +120,17 @@ public sealed class EndlessWaves : IMonsterRows
             driver.AddTask(task);
         }
 
-        var bus = EventManager.Instance;
-        bus.Register(MessageSystemEvents.War.MonsterDie, _onDie);
-        bus.Register(MessageSystemEvents.War.MonsterSelfDestruct, _onExplode);
-        bus.Register(MessageSystemEvents.Game.GameEnd, _onEnd);
+        GameEvents.MonsterDie.Register(_onDie);
+        GameEvents.MonsterSelfDestruct.Register(_onExplode);
+        GameEvents.GameEnd.Register(_onEnd);
     }
 
     /// <summary>Stops listening (the driver's scene is going away).</summary>
     public void Release()
     {
-        var bus = EventManager.Instance;
-        bus.Unregister(MessageSystemEvents.War.MonsterDie, _onDie);
-        bus.Unregister(MessageSystemEvents.War.MonsterSelfDestruct, _onExplode);
-        bus.Unregister(MessageSystemEvents.Game.GameEnd, _onEnd);
+        GameEvents.MonsterDie.Unregister(_onDie);
+        GameEvents.MonsterSelfDestruct.Unregister(_onExplode);
+        GameEvents.GameEnd.Unregister(_onEnd);
     }
 
     /// <summary>One step of play: releases the waves that are due (a wave waits while every slot is still being fought).</summary>

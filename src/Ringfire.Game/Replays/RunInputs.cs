@@ -104,7 +104,10 @@ public sealed class RunInputs
         if (_panels.Count == 0 || _panels[0].IsDestroyed)
         {
             _panels.Clear();
+            // Only on a card event with no live panel kept; the panel is kept until it is destroyed.
+#pragma warning disable RS0030
             SceneRegistry.FindAll(_panels, includeInactive: true);
+#pragma warning restore RS0030
         }
 
         return _panels.Count > 0 ? _panels[0] : null;

@@ -22,7 +22,7 @@ public static class StageSetup
 
     /// <summary>
     /// Resets the engine, puts the progress record in a memory store, seeds both random sources, restores the
-    /// clocks and the pointer, and loads the stage scene. The console log is off until <see cref="TearDown"/>.
+    /// clocks and the pointer, and loads the stage scene. The console log is left off; the caller restores it.
     /// </summary>
     public static void Prepare(RunStart start, EngineHost host)
     {
@@ -38,7 +38,7 @@ public static class StageSetup
 
         Clock.FixedDeltaTime = StepSeconds;
         RandomSource.Seed(start.Seed);
-        StageRule.Random = new Random(start.Seed);
+        StageRule.Random = RandomSource.Create(start.Seed);
         GameLayers.Register();
         SceneCatalog.RegisterAll();
         Clock.Restore(start.Clock);

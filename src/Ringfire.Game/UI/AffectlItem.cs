@@ -17,13 +17,18 @@ public class AffectlItem : Behaviour
     private const float CompactNameGrowth = 1.4f;
     private const float CompactChangeGrowth = 1.2f;
 
+    /// <summary>The card's picture, tinted in its weapon's colour.</summary>
     public Image? icon;
+    /// <summary>The "+N" amount of the card's first effect.</summary>
     public Text? LvTxt;
+    /// <summary>The card's description.</summary>
     public Text? describeTxt;
+    /// <summary>The card shown in this slot; none while the slot is empty.</summary>
     public AffectsData? _affectsData;
 
-    // Beside the spec's "+N": the weapon's name and the level it goes from and to.
+    /// <summary>The first effect's weapon name, in capitals, shown beside the "+N".</summary>
     public Text? NameTxt;
+    /// <summary>The level the first effect goes from and to.</summary>
     public Text? ChangeTxt;
 
     private bool _measured;

@@ -13,9 +13,12 @@ namespace Ringfire.Game.UI;
 /// </summary>
 public class AffectlItemPanel : UIBase
 {
+    /// <summary>The card slots, left to right.</summary>
     public readonly List<AffectlItem> Items = [];
+    /// <summary>The "Level N" title over the cards.</summary>
     public Text? LvTitle;
 
+    /// <summary>Listens for card offers and the run's end, wires each slot's button to its pick, and starts closed.</summary>
     public override void Init()
     {
         base.Init();

@@ -14,21 +14,34 @@ namespace Ringfire.Game.UI;
 /// </summary>
 public class OnGamePanel : BasePanel
 {
+    /// <summary>Marker that follows the ice soldier's level anchor.</summary>
     public TargetPos? BoxTarget;
+    /// <summary>Marker that follows the missile soldier's level anchor.</summary>
     public TargetPos? CircleTarget;
+    /// <summary>Marker that follows the gun soldier's level anchor.</summary>
     public TargetPos? TriangleTarget;
+    /// <summary>The "LEVEL N" header with the stored level.</summary>
     public Text? LevelTxt;
+    /// <summary>The ice weapon's level number.</summary>
     public Text? BoxLvTxt;
+    /// <summary>The missile weapon's level number.</summary>
     public Text? CircleTxt;
+    /// <summary>The gun weapon's level number.</summary>
     public Text? TriangleTxt;
+    /// <summary>The spawn warning marker template.</summary>
     public Template? warnUI;
+    /// <summary>The stage bar: how far the whole stage is.</summary>
     public UIProgress? BossProgress;
+    /// <summary>The level bar: how far the current level is.</summary>
     public UIProgress? LevelProgress;
+    /// <summary>Warning markers that are closed and ready for reuse.</summary>
     public readonly Stack<WarnUI> IdleWarnTrans = new();
+    /// <summary>The warning marker shown for each spawn point, by its key.</summary>
     public readonly Dictionary<string, WarnUI> warnDic = [];
 
     private Action<WarnUI>? _releaseWarn;
 
+    /// <summary>Listens for weapon levels, spawn warnings, card offers and new levels.</summary>
     public override void Init()
     {
         base.Init();
@@ -39,6 +52,7 @@ public class OnGamePanel : BasePanel
         RegisterEvent(GameEvents.EnterNextLevel, UpdateLevelProgress);
     }
 
+    /// <summary>Opens with the stage named on its bar, the labels hooked to their soldiers and the bars up to date.</summary>
     public override void Show()
     {
         base.Show();
@@ -159,6 +173,7 @@ public class OnGamePanel : BasePanel
         }
     }
 
+    /// <summary>Keeps the level labels on their soldiers and, in a run, the bars up to date.</summary>
     protected override void FixedUpdate()
     {
         var dt = Clock.FixedDeltaTime;
