@@ -186,11 +186,14 @@ public sealed class EndlessWaves : IMonsterRows
         var t = _nextWave;
         var row = _rows[slot];
         var joined = WavePlan.KindsJoined(t, _regular.Count);
+        // The horde closes in from more sides as the run goes on, starting at a different edge each wave.
+        var sending = WavePlan.EdgesSending(t);
         for (var g = 0; g < Edges.Length; g++)
         {
             var group = row.monsterDatas[g];
-            group.dir = Edges[g];
-            group.nums = WavePlan.PerEdge(t, MonsterController.KeysOf(Edges[g]).Length);
+            var edge = Edges[(g + Waves) % Edges.Length];
+            group.dir = edge;
+            group.nums = g < sending ? WavePlan.PerEdge(t, MonsterController.KeysOf(edge).Length) : 0;
             group.MonsterLv = _regular[RandomSource.Range(0, joined)].Type;
             group.CreateT = g * 150;
         }
