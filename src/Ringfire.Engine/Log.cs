@@ -44,7 +44,7 @@ public static class Log
             {
                 try
                 {
-                    (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line);
+                    (level >= LogLevel.Warning ? ConsoleOutput.Error : ConsoleOutput.Out).WriteLine(line);
                 }
                 catch (IOException)
                 {

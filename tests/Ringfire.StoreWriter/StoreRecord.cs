@@ -38,8 +38,8 @@ public static class StoreRecord
             return false;
         }
 
-        n = nv.Int;
+        n = nv.Number;
         return values.TryGetValue("payload", out var p) && p.Text == Payload(n)
-            && values.TryGetValue("last", out var l) && l.IsInt && l.Int == -n;
+            && values.TryGetValue("last", out var l) && l.IsInt && l.Number == -n;
     }
 }

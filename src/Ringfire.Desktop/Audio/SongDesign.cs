@@ -4,18 +4,18 @@ namespace Ringfire.Desktop.Audio;
 public sealed class SongDesign
 {
     /// <summary>"hall", "play", "win" or "lose".</summary>
-    public string Name = "";
+    public string Name { get; set; } = "";
 
     /// <summary>Beats per minute.</summary>
-    public float Tempo = 120f;
+    public float Tempo { get; set; } = 120f;
 
     /// <summary>Steps in one beat.</summary>
-    public int StepsPerBeat = 4;
+    public int StepsPerBeat { get; set; } = 4;
 
     /// <summary>Whether it repeats (a loop) or plays once (a jingle).</summary>
-    public bool Loop = true;
+    public bool Loop { get; set; } = true;
 
-    public float Gain = 1f;
+    public float Gain { get; set; } = 1f;
 
-    public TrackDesign[] Tracks = [];
+    public TrackDesign[] Tracks { get; set; } = [];
 }

@@ -6,9 +6,9 @@ public sealed class SoundDesign
     /// <summary>The songs the game needs.</summary>
     public static readonly string[] SongNames = ["hall", "play", "win", "lose"];
 
-    public EffectDesign[] Effects = [];
-    public ToneDesign[] Instruments = [];
-    public SongDesign[] Songs = [];
+    public EffectDesign[] Effects { get; set; } = [];
+    public ToneDesign[] Instruments { get; set; } = [];
+    public SongDesign[] Songs { get; set; } = [];
 
     /// <summary>The effect answering a cue, or null.</summary>
     public EffectDesign? Effect(string cue)

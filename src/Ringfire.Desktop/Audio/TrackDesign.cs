@@ -6,10 +6,10 @@ namespace Ringfire.Desktop.Audio;
 /// </summary>
 public sealed class TrackDesign
 {
-    public string Instrument = "";
-    public string Steps = "";
-    public float Gain = 1f;
+    public string Instrument { get; set; } = "";
+    public string Steps { get; set; } = "";
+    public float Gain { get; set; } = 1f;
 
     /// <summary>Stereo place, -1 left to 1 right.</summary>
-    public float Pan;
+    public float Pan { get; set; }
 }

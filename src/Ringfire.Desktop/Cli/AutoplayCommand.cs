@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Ringfire.Engine;
 using Ringfire.Engine.Resources;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Data;
@@ -50,8 +51,8 @@ public static class AutoplayCommand
                 Plot = r.GetValue(plot),
                 Worker = r.GetValue(worker),
             },
-            Console.Out,
-            Console.Error));
+            ConsoleOutput.Out,
+            ConsoleOutput.Error));
         return command;
     }
 

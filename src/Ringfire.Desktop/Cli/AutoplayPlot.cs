@@ -1,13 +1,14 @@
 using System.Globalization;
 using Raylib_cs;
-using Ringfire.Desktop.Hosting;
+using System.Numerics;
+using Ringfire.Desktop.UiDrawing;
 
 namespace Ringfire.Desktop.Cli;
 
 /// <summary>
 /// Draws the autoplay figures into a PNG: per stage, one bar per policy side by side, win rate (or, for
-/// campaigns, tries needed) above and health left below. Drawn on the CPU into an image; a hidden window
-/// supplies raylib's font.
+/// campaigns, tries needed) above and health left below. Drawn on the CPU into an image with a system font,
+/// so it needs no display.
 /// </summary>
 public static class AutoplayPlot
 {
@@ -16,6 +17,11 @@ public static class AutoplayPlot
     private const int Left = 90;
     private const int Right = 40;
     private const int PanelHeight = 330;
+
+    // Glyphs are rasterised once at this size and scaled to each text's size.
+    private const int FontPixels = 32;
+
+    private static Font _font;
 
     private static readonly Color[] Colours =
     [
@@ -27,18 +33,19 @@ public static class AutoplayPlot
     {
         ArgumentNullException.ThrowIfNull(series);
         ArgumentNullException.ThrowIfNull(error);
-        if (!GameWindow.HasDisplay)
+
+        // The figure is drawn on the CPU with a system font: no window, no graphics context to tear down.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (FontLocator.Find(bold: false) is not { } fontFile)
         {
-            error.WriteLine("autoplay: --plot needs a display (for headless use run under Xvfb)");
+            error.WriteLine("autoplay: --plot needs a TrueType font (none was found on this system)");
             return false;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 200, "ringfire plot");
-        if (!Raylib.IsWindowReady())
+        _font = Raylib.LoadFontEx(fontFile, FontPixels, null, 0);
+        if (_font.GlyphCount == 0)
         {
-            error.WriteLine("autoplay: --plot could not open its hidden window");
+            error.WriteLine($"autoplay: --plot could not read the font {fontFile}");
             return false;
         }
 
@@ -63,19 +70,23 @@ public static class AutoplayPlot
         finally
         {
             Raylib.UnloadImage(image);
-            Raylib.CloseWindow();
+            Raylib.UnloadFont(_font);
+            _font = default;
         }
     }
+
+    private static void Text(ref Image image, string text, int x, int y, int size, Color color) =>
+        Raylib.ImageDrawTextEx(ref image, _font, text, new Vector2(x, y), size, 1f, color);
 
     private static void Draw(ref Image image, IReadOnlyList<PlotSeries> series, bool campaign)
     {
         var ink = new Color(40, 40, 40, 255);
-        Raylib.ImageDrawText(ref image, campaign ? "Campaign: tries needed and health left per stage" : "Win rate and health left per stage", Left, 16, 30, ink);
+        Text(ref image, campaign ? "Campaign: tries needed and health left per stage" : "Win rate and health left per stage", Left, 16, 30, ink);
         for (var i = 0; i < series.Count; i++)
         {
             var x = Left + (i * 220);
             Raylib.ImageDrawRectangle(ref image, x, 60, 24, 24, Colours[i % Colours.Length]);
-            Raylib.ImageDrawText(ref image, series[i].Name, x + 34, 62, 24, ink);
+            Text(ref image, series[i].Name, x + 34, 62, 24, ink);
         }
 
         var maxHp = 1.0;
@@ -103,7 +114,7 @@ public static class AutoplayPlot
         var ink = new Color(40, 40, 40, 255);
         var grid = new Color(215, 215, 210, 255);
         var bottom = top + PanelHeight;
-        Raylib.ImageDrawText(ref image, title, Left, top - 4, 24, ink);
+        Text(ref image, title, Left, top - 4, 24, ink);
         top += 26;
         var plotHeight = bottom - top;
         for (var g = 0; g <= 4; g++)
@@ -111,7 +122,7 @@ public static class AutoplayPlot
             var y = bottom - (g * plotHeight / 4);
             Raylib.ImageDrawRectangle(ref image, Left, y, Width - Left - Right, 1, grid);
             var label = (max * g / 4).ToString(format, CultureInfo.InvariantCulture);
-            Raylib.ImageDrawText(ref image, label, 20, y - 8, 18, ink);
+            Text(ref image, label, 20, y - 8, 18, ink);
         }
 
         var stages = 0;
@@ -144,7 +155,7 @@ public static class AutoplayPlot
                 Raylib.ImageDrawRectangle(ref image, x0 + (i * bar), bottom - h, bar - 2, h, Colours[i % Colours.Length]);
             }
 
-            Raylib.ImageDrawText(ref image, (first + st).ToString(CultureInfo.InvariantCulture), x0 + (slot / 2) - 14, bottom + 6, 20, ink);
+            Text(ref image, (first + st).ToString(CultureInfo.InvariantCulture), x0 + (slot / 2) - 14, bottom + 6, 20, ink);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Cli;
 
@@ -14,7 +15,7 @@ public static class BenchCommand
         bench.Subcommands.Add(BenchStartupCommand.Create());
         var repeats = new Option<int>("--repeats") { Description = "Warm renders after the first", DefaultValueFactory = _ => 5, HelpName = "N" };
         var audio = new Command("audio", "Start-up cost of rendering the sounds, and the mixer's cost per block") { repeats };
-        audio.SetAction(r => Audio.AudioBench.Run(Math.Max(0, r.GetValue(repeats)), Console.Out));
+        audio.SetAction(r => Audio.AudioBench.Run(Math.Max(0, r.GetValue(repeats)), ConsoleOutput.Out));
         bench.Subcommands.Add(audio);
         return bench;
     }

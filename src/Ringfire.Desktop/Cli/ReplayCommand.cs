@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Ringfire.Desktop.Replays;
+using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Resources;
 using Ringfire.Game.Replays;
@@ -29,12 +30,12 @@ public static class ReplayCommand
             var path = r.GetValue(file) ?? string.Empty;
             if (r.GetValue(keep))
             {
-                return Keep(path, Console.Out, Console.Error);
+                return Keep(path, ConsoleOutput.Out, ConsoleOutput.Error);
             }
 
             return r.GetValue(headless)
-                ? RunHeadless(path, Console.Out, Console.Error)
-                : ReplayViewer.Run(path, r.GetValue(speed), r.GetValue(frames), r.GetValue(screenshot), Console.Error);
+                ? RunHeadless(path, ConsoleOutput.Out, ConsoleOutput.Error)
+                : ReplayViewer.Run(path, r.GetValue(speed), r.GetValue(frames), r.GetValue(screenshot), ConsoleOutput.Error);
         });
         return command;
     }

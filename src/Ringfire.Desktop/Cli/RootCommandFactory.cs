@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Cli;
 
@@ -32,10 +33,10 @@ public static class RootCommandFactory
         {
             foreach (var error in result.Errors)
             {
-                Console.Error.WriteLine(ParseErrorText.Describe(error));
+                ConsoleOutput.Error.WriteLine(ParseErrorText.Describe(error));
             }
 
-            Console.Error.WriteLine("Try 'ringfire --help'.");
+            ConsoleOutput.Error.WriteLine("Try 'ringfire --help'.");
             return UsageError;
         }
 

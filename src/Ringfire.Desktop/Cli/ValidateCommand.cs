@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Ringfire.Desktop.Audio;
+using Ringfire.Engine;
 using Ringfire.Engine.Resources;
 using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
@@ -24,7 +25,7 @@ public static class ValidateCommand
             Arity = ArgumentArity.ZeroOrOne,
         };
         var validate = new Command("validate", "Check the authored tables and report every problem") { dir };
-        validate.SetAction(r => Run(r.GetValue(dir), Console.Out));
+        validate.SetAction(r => Run(r.GetValue(dir), ConsoleOutput.Out));
         return validate;
     }
 

@@ -9,10 +9,10 @@ using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Rendering;
+using Ringfire.Game.Content;
 using Ringfire.Game.Data;
 using Ringfire.Game.Records;
 
@@ -56,7 +56,7 @@ public sealed class DesktopApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"The data folder cannot be used ({DataFolders.Current.DataDir}): {e.Message}");
+            ConsoleOutput.Error.WriteLine($"The data folder cannot be used ({DataFolders.Current.DataDir}): {e.Message}");
             return Failed;
         }
 
@@ -64,7 +64,7 @@ public sealed class DesktopApp
         using var folderLock = FolderLock.TryTake(folders.DataDir, out var lockOutcome, out var lockProblem);
         if (lockOutcome == FolderLock.Outcome.HeldElsewhere)
         {
-            Console.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
+            ConsoleOutput.Error.WriteLine($"Another copy of Ringfire is using the data folder {folders.DataDir}; this copy exits without touching it.");
             return AlreadyRunning;
         }
 
@@ -100,7 +100,7 @@ public sealed class DesktopApp
                 return ReportBadContent(bad);
             }
 
-            Console.Error.WriteLine(e.Message);
+            ConsoleOutput.Error.WriteLine(e.Message);
             return Failed;
         }
 
@@ -126,8 +126,7 @@ public sealed class DesktopApp
             {
                 if (_options.Seed is { } seed)
                 {
-                    RandomSource.Seed(seed);
-                    StageRule.Random = new Random(seed);
+                    FreshGame.Seed(seed);
                 }
 
                 GameContent.Start();
@@ -150,8 +149,8 @@ public sealed class DesktopApp
             {
                 // A fault in the game itself: keep the details in the log for whoever looks into it.
                 Log.Write(LogLevel.Error, "Unhandled error: " + e, console: false);
-                Console.Error.WriteLine("Ringfire stopped because of an error; the details are in " + log.Path);
-                Console.Error.WriteLine(e.Message);
+                ConsoleOutput.Error.WriteLine("Ringfire stopped because of an error; the details are in " + log.Path);
+                ConsoleOutput.Error.WriteLine(e.Message);
                 return Failed;
             }
         }
@@ -252,7 +251,7 @@ public sealed class DesktopApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
+            ConsoleOutput.Error.WriteLine($"Could not write the audio to {_options.AudioOut}: {e.Message}");
             audio = null;
             return false;
         }
@@ -281,7 +280,7 @@ public sealed class DesktopApp
             return Ok;
         }
 
-        Console.Error.WriteLine($"Could not write the screenshot to {path}");
+        ConsoleOutput.Error.WriteLine($"Could not write the screenshot to {path}");
         return Failed;
     }
 

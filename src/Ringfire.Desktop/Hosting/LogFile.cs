@@ -37,7 +37,7 @@ public sealed class LogFile : IDisposable
         var file = new RotatingFile(folder, "ringfire", ".log", maxBytes, Keep, freshRun: true, open);
         if (!file.IsOpen)
         {
-            Console.Error.WriteLine($"Log file not written ({file.Problem})");
+            ConsoleOutput.Error.WriteLine($"Log file not written ({file.Problem})");
         }
 
         var log = new LogFile(file, now ?? (static () => DateTime.UtcNow));

@@ -1,3 +1,5 @@
+using Ringfire.Engine;
+
 namespace Ringfire.Desktop.Hosting;
 
 /// <summary>
@@ -19,8 +21,8 @@ public static class StartupMark
     {
         if (Wanted)
         {
-            Console.Out.WriteLine(Line);
-            Console.Out.Flush();
+            ConsoleOutput.Out.WriteLine(Line);
+            ConsoleOutput.Out.Flush();
         }
     }
 }

@@ -45,7 +45,8 @@ internal sealed class AdOverlay
         var shade = UIFactory.CreateImage("Shade", root, Vector2.Zero, new Color(0f, 0f, 0f, 0.88f));
         shade.RectTransform.Stretch();
 
-        var accent = rewarded ? new Color(0.55f, 0.3f, 0.85f) : new Color(0.1f, 0.55f, 0.6f);
+        // Deep enough for the card's white and pale texts to read at 4.5:1.
+        var accent = rewarded ? new Color(0.45f, 0.22f, 0.72f) : new Color(0.06f, 0.4f, 0.45f);
         var card = UIFactory.CreateButton("AdCard", root, new Vector2(900, 1300), accent);
         var c = card.Transform;
         UIFactory.CreateText("Badge", c, "AD", 64, Color.White, new Vector2(200, 90), anchoredPosition: new Vector2(-330, 580)).Bold = true;

@@ -1,4 +1,5 @@
 using Ringfire.Engine;
+using Ringfire.Engine.Maths;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
@@ -30,7 +31,7 @@ public sealed class SimulatedAdNetwork : AdMediationEvents, IAdMediation
         _settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
         _log = log;
-        _random = settings.Seed is { } seed ? new Random(seed) : new Random();
+        _random = settings.Seed is { } seed ? RandomSource.Create(seed) : RandomSource.Create();
     }
 
     /// <summary>The open full-screen ad, or null.</summary>

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Ringfire.Desktop.Hosting;
+using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Rendering;
 
@@ -16,7 +17,7 @@ public static class BenchWindow
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            ConsoleOutput.Error.WriteLine(e.Message);
             return null;
         }
     }

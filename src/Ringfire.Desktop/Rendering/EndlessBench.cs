@@ -6,9 +6,7 @@ using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Autoplay;
@@ -33,10 +31,7 @@ public static class EndlessBench
     /// <summary>Runs the measurement and prints the result; returns the exit code.</summary>
     public static int Run(int monsters, float seconds, (int W, int H) size, string? screenshot)
     {
-        EngineReset.All();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
-        RandomSource.Seed(1);
+        FreshGame.Make(new FreshGameSetup { Seed = 1, Step = Dt });
         if (BenchWindow.Open(size) is not { } window)
         {
             return 1;
@@ -50,8 +45,6 @@ public static class EndlessBench
         view.Fit(GameWindow.Width, GameWindow.Height);
 
         var host = new EngineHost();
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
         SceneManager.LoadImmediately(GameScene.Name);
         host.Frame(0f);
         var main = GameMain.Inst;
@@ -166,16 +159,16 @@ public static class EndlessBench
         var sc = FrameTimes.Median(gameScene);
         var hu = FrameTimes.Median(gameHud);
         var pr = FrameTimes.Median(gamePresent);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench endless: {main.MonsterList.Count} monsters on the field after {steps * Dt:0} s of play ({reached:0.0} s fast-forwarded), wave {main.monsterController?.Endless?.Waves}, window {GameWindow.Width}x{GameWindow.Height}, {Turns} turns of {turn:0.##} s"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-22} {"p50 ms",8} {"p99 ms",8}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game frame",-22} {g.P50,8:0.00} {g.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  of which the step",-22} {s.P50,8:0.00} {s.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  scene sent",-22} {sc.P50,8:0.00} {sc.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  HUD sent",-22} {hu.P50,8:0.00} {hu.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  GPU and swap",-22} {pr.P50,8:0.00} {pr.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor frame",-22} {r.P50,8:0.00} {r.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game/floor p99: {g.P99 / r.P99:0.00}x (the floor draws the game's {instances} instances as lit spheres)"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-22} {"p50 ms",8} {"p99 ms",8}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game frame",-22} {g.P50,8:0.00} {g.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  of which the step",-22} {s.P50,8:0.00} {s.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  scene sent",-22} {sc.P50,8:0.00} {sc.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  HUD sent",-22} {hu.P50,8:0.00} {hu.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"  GPU and swap",-22} {pr.P50,8:0.00} {pr.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor frame",-22} {r.P50,8:0.00} {r.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game/floor p99: {g.P99 / r.P99:0.00}x (the floor draws the game's {instances} instances as lit spheres)"));
         EngineReset.All();
         return 0;
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.UiDrawing;
+using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -108,12 +109,12 @@ public static class RenderBench
         var g = FrameTimes.Median(game);
         var r = FrameTimes.Median(raw);
         var path = view.FillsWindow && !viaTarget ? "straight to the window" : "through its render target";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench render: {objects} {(boxes ? "boxes" : "spheres")}, window {GameWindow.Width}x{GameWindow.Height}, game {path}, {Turns} turns of {turn:0.##} s each"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-10} {"fps",8} {"p50 ms",8} {"p99 ms",8}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game",-10} {g.Fps,8:0.0} {g.P50,8:0.00} {g.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor",-10} {r.Fps,8:0.0} {r.P50,8:0.00} {r.P99,8:0.00}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"",-10} {"fps",8} {"p50 ms",8} {"p99 ms",8}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"game",-10} {g.Fps,8:0.0} {g.P50,8:0.00} {g.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {"raw floor",-10} {r.Fps,8:0.0} {r.P50,8:0.00} {r.P99,8:0.00}"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  game/floor: {g.Fps / r.Fps:0.00}x the frame rate, {g.P99 / r.P99:0.00}x the p99 frame time"));
         EngineReset.All();
         return 0;

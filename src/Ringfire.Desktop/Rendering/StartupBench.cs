@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Ringfire.Desktop.Hosting;
+using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Rendering;
 
@@ -21,7 +22,7 @@ public static class StartupBench
         var exe = Environment.ProcessPath;
         if (exe == null)
         {
-            Console.Error.WriteLine("The path of this executable is not known, so it cannot be launched again.");
+            ConsoleOutput.Error.WriteLine("The path of this executable is not known, so it cannot be launched again.");
             return 1;
         }
 
@@ -39,7 +40,7 @@ public static class StartupBench
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine(e.Message);
+            ConsoleOutput.Error.WriteLine(e.Message);
             return 1;
         }
         finally
@@ -55,10 +56,10 @@ public static class StartupBench
 
         var g = Median(game);
         var e0 = Median(empty);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench startup: launch to first frame, {runs} launches each, window {sizeArg} (medians; min in brackets)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game           {g,7:0} ms  ({Min(game):0})"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window   {e0,7:0} ms  ({Min(empty):0})"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game/empty: {g / e0:0.00}x"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench startup: launch to first frame, {runs} launches each, window {sizeArg} (medians; min in brackets)"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game           {g,7:0} ms  ({Min(game):0})"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window   {e0,7:0} ms  ({Min(empty):0})"));
+        ConsoleOutput.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game/empty: {g / e0:0.00}x"));
         return 0;
     }
 

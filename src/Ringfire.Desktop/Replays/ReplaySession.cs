@@ -1,10 +1,10 @@
 using Raylib_cs;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
-using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Replays;
 
@@ -36,6 +36,7 @@ public sealed class ReplaySession : IDisposable
         _seed = seed;
         Inputs.Recorder = _recorder;
         SceneManager.SceneLoaded += OnSceneLoaded;
+        UiFocus.Pressing += OnFocusPress;
     }
 
     /// <summary>Where decisions made outside the pointer (the autopilot's) go, so they are recorded too.</summary>
@@ -94,6 +95,7 @@ public sealed class ReplaySession : IDisposable
     public void Dispose()
     {
         SceneManager.SceneLoaded -= OnSceneLoaded;
+        UiFocus.Pressing -= OnFocusPress;
         if (_recorder.Recording && GameMain.Inst is { IsDestroyed: false } main && main.LevelRunTime > 0)
         {
             Save();
@@ -101,6 +103,16 @@ public sealed class ReplaySession : IDisposable
 
         _watch?.Dispose();
         _watch = null;
+    }
+
+    // A key press on the start area, the Endless button or a card is noted as the decision it makes; the
+    // pointer's presses are in the frames already.
+    private void OnFocusPress(Selectable item)
+    {
+        if (_recorder.Recording && Inputs.TryDecision(item, out var decision))
+        {
+            _recorder.Add(decision);
+        }
     }
 
     private void OnSceneLoaded(string name)
@@ -121,8 +133,7 @@ public sealed class ReplaySession : IDisposable
         // The first stage of a seeded session starts from the session's own seed, as it did before any run.
         var seed = _seed is { } s ? (_runs == 0 ? s : unchecked((s * 1_000_003) + _runs)) : Random.Shared.Next();
         _runs++;
-        RandomSource.Seed(seed);
-        StageRule.Random = new Random(seed);
+        FreshGame.Seed(seed);
         _recorder.Begin(seed, _host);
         _stateAfter = GameMain.Inst.CurrentState;
         _watch = new RunWatch();

@@ -4,7 +4,8 @@ namespace Ringfire.Engine.Maths;
 
 /// <summary>
 /// The one random source of the game. Unseeded it differs per run; seeded (headless runs, tests) every
-/// draw repeats, so everything random in play must draw from here.
+/// draw repeats, so everything random in play must draw from here. The generators of their own that other
+/// consumers keep are made here too.
 /// </summary>
 public static class RandomSource
 {
@@ -14,6 +15,12 @@ public static class RandomSource
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public static void Seed(int seed) => _random = new Random(seed);
+
+    /// <summary>A generator of its own for a seeded consumer (the stage draw, an autoplay policy): the same seed repeats it.</summary>
+    public static Random Create(int seed) => new(seed);
+
+    /// <summary>An unseeded generator of its own.</summary>
+    public static Random Create() => new();
 
     /// <summary>A uniform integer in [<paramref name="minInclusive"/>, <paramref name="maxExclusive"/>); min when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>

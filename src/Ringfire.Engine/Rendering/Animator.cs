@@ -73,13 +73,13 @@ public sealed class Animator : Behaviour
     public bool GetBool(string name) => _parameters.TryGetValue(name, out var p) && p.Value != 0f;
 
     /// <summary>Sets a number.</summary>
-    public void SetFloat(string name, float value) => Set(name, AnimatorParameterKind.Float, value);
+    public void SetFloat(string name, float value) => Set(name, AnimatorParameterKind.Number, value);
 
     /// <summary>Reads a number; 0 when never set.</summary>
     public float GetFloat(string name) => _parameters.TryGetValue(name, out var p) ? p.Value : 0f;
 
     /// <summary>Sets a whole number.</summary>
-    public void SetInteger(string name, int value) => Set(name, AnimatorParameterKind.Int, value);
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterKind.WholeNumber, value);
 
     /// <summary>Reads a whole number; 0 when never set.</summary>
     public int GetInteger(string name) => _parameters.TryGetValue(name, out var p) ? (int)p.Value : 0;

@@ -4,10 +4,10 @@ namespace Ringfire.Engine.Rendering;
 public enum AnimatorParameterKind
 {
     /// <summary>A number.</summary>
-    Float = 0,
+    Number = 0,
 
     /// <summary>A whole number.</summary>
-    Int = 1,
+    WholeNumber = 1,
 
     /// <summary>A flag.</summary>
     Bool = 2,

@@ -163,7 +163,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
             {
                 if (value.IsInt)
                 {
-                    w.WriteNumber(key, value.Int);
+                    w.WriteNumber(key, value.Number);
                 }
                 else
                 {
@@ -215,7 +215,7 @@ public sealed class FilePrefsBackend : IPrefsBackend
     }
 
     private static byte[] Encoded(PrefValue value) => value.IsInt
-        ? Encoding.ASCII.GetBytes(value.Int.ToString(CultureInfo.InvariantCulture))
+        ? Encoding.ASCII.GetBytes(value.Number.ToString(CultureInfo.InvariantCulture))
         : [.. "\""u8, .. JsonEncodedText.Encode(value.Text ?? "").EncodedUtf8Bytes, .. "\""u8];
 
     // The store never drops a key, so one the backup has and the store lacks was lost to damage.

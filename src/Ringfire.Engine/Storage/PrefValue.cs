@@ -1,7 +1,7 @@
 namespace Ringfire.Engine.Storage;
 
 /// <summary>One stored preference: an integer or a text.</summary>
-public readonly record struct PrefValue(bool IsInt, int Int, string? Text)
+public readonly record struct PrefValue(bool IsInt, int Number, string? Text)
 {
     /// <summary>An integer value.</summary>
     public static PrefValue FromInt(int value) => new(true, value, null);

@@ -26,7 +26,7 @@ public static class Prefs
 
     /// <summary>The integer of a key, or <paramref name="defaultValue"/> when missing or not an integer.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.IsInt ? v.Int : defaultValue;
+        _values.TryGetValue(key, out var v) && v.IsInt ? v.Number : defaultValue;
 
     /// <summary>Stores a text (in memory until <see cref="Save"/>).</summary>
     public static void SetString(string key, string value) => _values[key] = PrefValue.FromText(value);

@@ -32,7 +32,7 @@ public static class EventSystem
         FindHandler<IPointerDownHandler>(Data.PointerCurrentRaycast) != null || FindHandler<IPointerClickHandler>(Data.PointerCurrentRaycast) != null;
 
     /// <summary>The pointer as dispatched this frame.</summary>
-    public static PointerEventData Pointer => Data;
+    public static PointerEventData CurrentPointer => Data;
 
     /// <summary>The topmost raycast-target graphic under a screen point (origin bottom-left), or null.</summary>
     public static Graphic? Raycast(Vector2 screenPx)

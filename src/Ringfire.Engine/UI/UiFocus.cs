@@ -16,6 +16,9 @@ public static class UiFocus
     private static long _enabled;
     private static Selectable? _shown;
 
+    /// <summary>Raised just before a key or gamepad press (Submit or a number key) reaches an item, with the item.</summary>
+    public static event Action<Selectable>? Pressing;
+
     /// <summary>The scope that owns the focus now, or null when no panel takes keys (play).</summary>
     public static FocusScope? Top
     {
@@ -80,6 +83,7 @@ public static class UiFocus
         switch (action)
         {
             case NavAction.Submit:
+                Pressing?.Invoke(current);
                 current.Submit();
                 break;
             case NavAction.Next or NavAction.Previous:
@@ -116,6 +120,7 @@ public static class UiFocus
 
         var item = Items[index];
         SetFocus(scope, item);
+        Pressing?.Invoke(item);
         item.Submit();
         Refresh();
         return true;

@@ -1,9 +1,11 @@
+using Ringfire.Engine.Maths;
+
 namespace Ringfire.Game.Data;
 
 /// <summary>Which stage is current: the stored level index, or a stored random stage once the index has run past the table.</summary>
 public static class StageRule
 {
-    private static readonly Random Shared = new();
+    private static readonly Random Shared = RandomSource.Create();
 
     /// <summary>The random source of the stage draw; tests may seed their own.</summary>
     public static Random Random { get; set; } = Shared;

@@ -33,9 +33,9 @@ public sealed class EndlessWaves : IMonsterRows
     private readonly List<MonsterData> _heavy = [];
     private readonly List<MonsterData[]> _tiers = [];
     private readonly List<List<int>> _cardSets = [];
-    private readonly Action<EventMessage?> _onDie;
-    private readonly Action<EventMessage?> _onExplode;
-    private readonly Action<EventMessage?> _onEnd;
+    private readonly Action<int> _onDie;
+    private readonly Action<int> _onExplode;
+    private readonly Action<int> _onEnd;
     private MonsterController? _driver;
     private float _time;
     private float _nextWave;
@@ -60,6 +60,16 @@ public sealed class EndlessWaves : IMonsterRows
 
     /// <summary>Waves released so far.</summary>
     public int Waves { get; private set; }
+
+    /// <summary>How far the run has come toward its next wave that carries cards (0 to 1).</summary>
+    public float CardProgress
+    {
+        get
+        {
+            var span = _nextCards <= WavePlan.FirstCardSeconds ? WavePlan.FirstCardSeconds : WavePlan.CardSeconds;
+            return Math.Clamp(1f - ((_nextCards - _time) / span), 0f, 1f);
+        }
+    }
 
     /// <summary>Monsters the squad has killed (deaths that were not blasts on the squad).</summary>
     public int Kills => _deaths - _explosions;
@@ -110,19 +120,17 @@ public sealed class EndlessWaves : IMonsterRows
             driver.AddTask(task);
         }
 
-        var bus = EventManager.Instance;
-        bus.Register(MessageSystemEvents.War.MonsterDie, _onDie);
-        bus.Register(MessageSystemEvents.War.MonsterSelfDestruct, _onExplode);
-        bus.Register(MessageSystemEvents.Game.GameEnd, _onEnd);
+        GameEvents.MonsterDie.Register(_onDie);
+        GameEvents.MonsterSelfDestruct.Register(_onExplode);
+        GameEvents.GameEnd.Register(_onEnd);
     }
 
     /// <summary>Stops listening (the driver's scene is going away).</summary>
     public void Release()
     {
-        var bus = EventManager.Instance;
-        bus.Unregister(MessageSystemEvents.War.MonsterDie, _onDie);
-        bus.Unregister(MessageSystemEvents.War.MonsterSelfDestruct, _onExplode);
-        bus.Unregister(MessageSystemEvents.Game.GameEnd, _onEnd);
+        GameEvents.MonsterDie.Unregister(_onDie);
+        GameEvents.MonsterSelfDestruct.Unregister(_onExplode);
+        GameEvents.GameEnd.Unregister(_onEnd);
     }
 
     /// <summary>One step of play: releases the waves that are due (a wave waits while every slot is still being fought).</summary>
@@ -178,11 +186,14 @@ public sealed class EndlessWaves : IMonsterRows
         var t = _nextWave;
         var row = _rows[slot];
         var joined = WavePlan.KindsJoined(t, _regular.Count);
+        // The horde closes in from more sides as the run goes on, starting at a different edge each wave.
+        var sending = WavePlan.EdgesSending(t);
         for (var g = 0; g < Edges.Length; g++)
         {
             var group = row.monsterDatas[g];
-            group.dir = Edges[g];
-            group.nums = WavePlan.PerEdge(t, MonsterController.KeysOf(Edges[g]).Length);
+            var edge = Edges[(g + Waves) % Edges.Length];
+            group.dir = edge;
+            group.nums = g < sending ? WavePlan.PerEdge(t, MonsterController.KeysOf(edge).Length) : 0;
             group.MonsterLv = _regular[RandomSource.Range(0, joined)].Type;
             group.CreateT = g * 150;
         }

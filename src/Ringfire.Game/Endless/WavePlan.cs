@@ -40,6 +40,9 @@ public static class WavePlan
     /// <summary>A kind's speed at a toughness step: +2 % per step, at most +50 %.</summary>
     public static float Speed(float baseSpeed, int tier) => baseSpeed * (1f + MathF.Min(0.5f, 0.02f * tier));
 
+    /// <summary>How many of the four edges send monsters in a wave released at <paramref name="t"/>: one at the start, one more every 30 s.</summary>
+    public static int EdgesSending(float t) => Math.Min(4, 1 + (int)(MathF.Max(0f, t) / 30f));
+
     /// <summary>How many of the <paramref name="kinds"/> regular kinds (in table order) have joined at <paramref name="t"/>: one more every 75 s.</summary>
     public static int KindsJoined(float t, int kinds) => Math.Clamp(1 + (int)(MathF.Max(0f, t) / 75f), Math.Min(1, kinds), kinds);
 }

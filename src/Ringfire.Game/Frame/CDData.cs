@@ -21,8 +21,11 @@ public class CDData : IEquatable<CDData>
     /// <summary>Length -1 (never complete), set at 0.</summary>
     public static readonly CDData Min = new(-1);
 
+    /// <summary>Game clock value when the timer was last set, ms.</summary>
     protected int _creat;
+    /// <summary>Delay before the timer runs, ms.</summary>
     protected int _start;
+    /// <summary>Running length, ms; negative runs forever.</summary>
     protected int _len;
 
     static CDData() => EngineReset.Register(static () => time = 0);

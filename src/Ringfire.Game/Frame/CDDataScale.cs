@@ -3,6 +3,7 @@ namespace Ringfire.Game.Frame;
 /// <summary>A game-clock timer whose elapsed time is stretched by a per-mille factor (1000 = normal).</summary>
 public class CDDataScale : CDData
 {
+    /// <summary>Speed per mille; 1000 is the game clock's own pace.</summary>
     protected int _scale = 1000;
 
     /// <summary>A timer with the given length and delay (ms).</summary>

@@ -14,7 +14,7 @@ namespace Ringfire.Game.Frame;
 
 /// <summary>
 /// The registry: scene roots and template lists (authored in its template "CTPool"), the pools built from
-/// them, and the game's spawning calls. It survives scene loads until <see cref="ResSingleton{T}.DestroySelf"/>.
+/// them, and the game's spawning calls. It survives scene loads until <see cref="SingletonBehaviour{T}.DestroySelf"/>.
 /// </summary>
 public class CTPool : ResSingleton<CTPool>
 {

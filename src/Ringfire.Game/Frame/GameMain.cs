@@ -20,12 +20,19 @@ namespace Ringfire.Game.Frame;
 public class GameMain : Behaviour
 {
     // Authored references (set by the scene builder before the object is created).
+    /// <summary>The main HUD canvas.</summary>
     public Canvas? MianCanvas;
+    /// <summary>The camera that looks down on the field.</summary>
     public Camera? MainCamera;
+    /// <summary>The hall's start area; a press on it starts the run.</summary>
     public EventListener? StartListener;
+    /// <summary>The player, holding the squad.</summary>
     public PlayerController? Player;
+    /// <summary>Switches between the hall, HUD and result panels.</summary>
     public GameUI? gameUI;
+    /// <summary>Runs the stage's levels and their spawn tasks.</summary>
     public MonsterController? monsterController;
+    /// <summary>The floor under the squad.</summary>
     public Map? map;
 
     /// <summary>Monsters on the field, in order of arrival.</summary>

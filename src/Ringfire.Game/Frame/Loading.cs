@@ -17,12 +17,16 @@ public sealed class Loading : Behaviour
     /// <summary>The scene loaded next.</summary>
     public const string NextScene = "Road";
 
+    /// <summary>The progress bar.</summary>
     public Slider? loadingSlider;
+    /// <summary>Seconds the bar takes to fill before the screen hides.</summary>
     public float loadingTime = 3f;
+    /// <summary>Seconds the remote configuration is waited for before "Road" loads.</summary>
     public float loadRemoteConfig = 2f;
     private float _loadTime;
     private bool loadComplete;
     private bool loadScene;
+    /// <summary>The tester's hand-set A/B drop-down, shown only in tester builds.</summary>
     public Dropdown? dropdown;
 
     /// <summary>Seconds on the loading screen so far.</summary>
@@ -31,6 +35,7 @@ public sealed class Loading : Behaviour
     /// <summary>Whether "Road" has been requested.</summary>
     public bool SceneRequested => loadScene;
 
+    /// <summary>Empties the bar, shows the drop-down in tester builds and starts listening for the remote configuration.</summary>
     protected override void Start()
     {
         if (loadingSlider != null)
@@ -48,6 +53,7 @@ public sealed class Loading : Behaviour
         RemoteConfig.Instance.Init();
     }
 
+    /// <summary>Fills the bar and loads "Road" once the configuration arrived or its wait ran out.</summary>
     protected override void Update()
     {
         if (loadComplete)

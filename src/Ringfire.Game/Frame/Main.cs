@@ -10,6 +10,7 @@ public sealed class Main : Behaviour
     /// <summary>The scene loaded next.</summary>
     public const string NextScene = "Game";
 
+    /// <summary>Resets the card-pick count, keeps the SDK manager across scenes and loads "Game".</summary>
     protected override void Start()
     {
         PlayerData.Instance.RewardNums = 0;

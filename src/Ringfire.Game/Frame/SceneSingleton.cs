@@ -13,7 +13,10 @@ public abstract class SceneSingleton<T> : SingletonBehaviour<T> where T : SceneS
     private static T FindOrMake()
     {
         Found.Clear();
+        // Once per instance: the result is kept in LiveInstance.
+#pragma warning disable RS0030
         SceneRegistry.FindAll(Found);
+#pragma warning restore RS0030
         var found = Found.Count > 0 ? Found[0] : null;
         Found.Clear();
         if (found != null)

@@ -16,26 +16,44 @@ namespace Ringfire.Game.Monsters;
 /// <summary>The enemy: walks straight at where the player stood, takes hits by weapon kind, changes body as it is hurt, dies or explodes on the player.</summary>
 public class BaseMonster : Actor
 {
+    /// <summary>Tag of every monster's object.</summary>
     public const string MonsterTag = "Monster";
+    /// <summary>Tag of the player's object; contact with it sets a monster off.</summary>
     public const string PlayerTag = "Player";
+    /// <summary>Effect played on the floor where a monster blows up on the squad.</summary>
     public const string SelfDestructEffect = "pf_zibao";
+    /// <summary>Seconds a hit monster stays flashed white.</summary>
     public const float FlashTime = 0.1f;
+    /// <summary>Seconds a dead monster lies on the field before going back to its pool.</summary>
     public const float ReturnDelay = 2f;
 
     private const float Rad2Deg = 57.29578f;
 
+    /// <summary>The live monster's skin.</summary>
     public Material? EnableMat;
+    /// <summary>The dead monster's look.</summary>
     public Material? DieMat;
+    /// <summary>The white flash of a hit.</summary>
     public Material? LightMat;
+    /// <summary>Where the health bar and damage numbers show.</summary>
     public Transform? HeadPos;
+    /// <summary>Effects played as the monster's body breaks, one per body after the first.</summary>
     public ParticleEffect?[] HitEff = [];
+    /// <summary>The bodies from intact to wrecked; only one is shown.</summary>
     public GameObject[] Bodys = [];
+    /// <summary>The monster's kind.</summary>
     public MonsterType Type;
+    /// <summary>This life's stats row.</summary>
     public MonsterData? data;
+    /// <summary>What the monster walks toward: the player.</summary>
     public Transform? Target;
+    /// <summary>The health bar over the monster's head, when its row shows one.</summary>
     public HeadHp? headHp;
+    /// <summary>Seconds spent inside the speed-change radius, easing toward the near speed.</summary>
     public float _speedChangeTime;
+    /// <summary>Hits taken this life; picks the body shown.</summary>
     public int OnHitNums;
+    /// <summary>True while a tracking shot has picked this monster in the current volley.</summary>
     public bool IsTrack;
 
     private Vector3 _forward = Vector3.UnitZ;

@@ -8,11 +8,17 @@ namespace Ringfire.Game.Monsters;
 /// <summary>Base of the timed effects: run time, trigger time, an optional effect on the owner and an optional material.</summary>
 public class Buff : IBuff
 {
+    /// <summary>Whether the buff is running.</summary>
     public bool IsLive;
+    /// <summary>The actor the buff is on.</summary>
     public Actor? Root;
+    /// <summary>The record the buff runs by.</summary>
     public BuffData? buffData;
+    /// <summary>Seconds since the buff last triggered.</summary>
     public float triggerTime;
+    /// <summary>Seconds the buff has run.</summary>
     public float runTime;
+    /// <summary>The effect shown on the owner while the buff runs.</summary>
     public ParticleEffect? buffEff;
 
     /// <summary>Binds the owner and starts with <paramref name="d"/>; returns the buff itself.</summary>

@@ -13,13 +13,21 @@ namespace Ringfire.Game.Monsters;
 /// </summary>
 public class Map : BasePart
 {
+    /// <summary>Length of one floor tile along the scroll.</summary>
     public float MapItemSize = 32;
+    /// <summary>The floor tiles, in scroll order.</summary>
     public readonly List<GameObject> MapItems = [];
+    /// <summary>The four corners of the camera's view, as points in the world.</summary>
     public List<Vector3> CameraSightPosList = [];
+    /// <summary>Where the view's four corners meet the floor.</summary>
     public readonly List<Vector3> CameraRayFloorPosList = [];
+    /// <summary>The x of the visible floor's left edge at its two corners, ascending.</summary>
     public readonly List<float> left = [0, 0];
+    /// <summary>The x of the visible floor's right edge at its two corners, ascending.</summary>
     public readonly List<float> right = [0, 0];
+    /// <summary>The z of the visible floor's far edge at its two corners, ascending.</summary>
     public readonly List<float> up = [0, 0];
+    /// <summary>The z of the visible floor's near edge at its two corners, ascending.</summary>
     public readonly List<float> down = [0, 0];
 
     private static readonly Comparison<float> Ascending = SortAscending;
@@ -75,6 +83,7 @@ public class Map : BasePart
         GetEdge();
     }
 
+    /// <summary>Scrolls the tiles (faster with monsters on the field) and moves the one that fell behind to the front.</summary>
     public override void UpdateLogic(float deltaTime)
     {
         var data = GameDataObj.Inst;
@@ -98,6 +107,7 @@ public class Map : BasePart
         }
     }
 
+    /// <summary>Measures the visible floor as soon as the map exists.</summary>
     protected override void Awake()
     {
         base.Awake();

@@ -7,9 +7,12 @@ namespace Ringfire.Game.Monsters;
 /// <summary>A floor tile's decoration: lines the left and right view edges with its two trees.</summary>
 public class MapFloor : Behaviour
 {
+    /// <summary>The tree lined up along the left view edge.</summary>
     public GameObject? LeftTree;
+    /// <summary>The tree lined up along the right view edge.</summary>
     public GameObject? RightTree;
 
+    /// <summary>Moves the two trees to the view edges the map measured.</summary>
     protected override void Start()
     {
         var map = GameMain.Inst.map;

@@ -15,7 +15,9 @@ namespace Ringfire.Game.Monsters;
 /// </summary>
 public class MonsterController : BasePart
 {
+    /// <summary>Spawn points on the left and on the right edge.</summary>
     public const int LRNums = 24;
+    /// <summary>Spawn points on the top and on the bottom edge.</summary>
     public const int DUNums = 15;
 
     private static readonly string[] RightKeys = MakeKeys("r", LRNums);
@@ -24,9 +26,13 @@ public class MonsterController : BasePart
     private static readonly string[] UpKeys = MakeKeys("u", DUNums);
     private static readonly List<int> NoIds = [];
 
+    /// <summary>Every spawn point by its key (side letter and number, "r1").</summary>
     public readonly Dictionary<string, GameObject> BornDic = [];
+    /// <summary>The stage's tasks by id.</summary>
     public readonly Dictionary<int, MonsterTask> Tasks = [];
+    /// <summary>Each level's task ids, in row order.</summary>
     public readonly Dictionary<int, List<int>> LevelTaskIdDic = [];
+    /// <summary>The level being played; 1 is the first.</summary>
     public int currLevel = -1;
 
     private readonly List<MonsterTask> _taskOrder = [];
@@ -68,6 +74,7 @@ public class MonsterController : BasePart
         _ => RightKeys,
     };
 
+    /// <summary>Joins the parts, reads the task table, places the spawn points and builds the stage's tasks.</summary>
     public override void Init()
     {
         base.Init();
@@ -135,6 +142,7 @@ public class MonsterController : BasePart
         AddOrdered(task);
     }
 
+    /// <summary>Ticks the horde and every task, moves on when the level is done, and wins the run when every task is complete.</summary>
     public override void UpdateLogic(float deltaTime)
     {
         Endless?.UpdateLogic(deltaTime);
@@ -235,6 +243,7 @@ public class MonsterController : BasePart
         GameEvents.EnterNextLevel.Notify(_levelMsg);
     }
 
+    /// <summary>Stops the tasks and the horde listening.</summary>
     protected override void OnDestroy()
     {
         ReleaseTasks();

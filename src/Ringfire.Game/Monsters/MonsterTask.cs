@@ -16,13 +16,21 @@ public sealed class MonsterTask
 {
     private static readonly List<int> Candidates = new(MonsterController.LRNums);
 
+    /// <summary>False once the task completed.</summary>
     public bool IsLive;
+    /// <summary>Where the task is in its life.</summary>
     public TaskState state;
+    /// <summary>The task table row this task runs.</summary>
     public LevelTaskData CreateMonsterData = null!;
+    /// <summary>Seconds run while its level was current and its links done.</summary>
     public float runTime;
+    /// <summary>Monsters the task releases in all.</summary>
     public int MonsterNums;
+    /// <summary>Of those, how many are dead or were never placed.</summary>
     public int DieMonsterNums;
+    /// <summary>This task's monsters by id: true while alive.</summary>
     public readonly Dictionary<int, bool> MonsterStateDic = [];
+    /// <summary>Indexes of the groups already released.</summary>
     public readonly List<int> CompleteMonsterDataIndexs = [];
 
     /// <summary>Where the monsters' stats rows come from; null: the authored table.</summary>

@@ -13,10 +13,15 @@ namespace Ringfire.Game.Monsters;
 /// </summary>
 public class RewardWeapon : BasePart
 {
+    /// <summary>The weapon whose level the pick-up raises.</summary>
     public WeaponType weaponType;
+    /// <summary>The model of each weapon, indexed by weapon kind.</summary>
     public GameObject[] Weapons = [];
+    /// <summary>Levels granted.</summary>
     public int Lv;
+    /// <summary>Where the level label shows.</summary>
     public GameObject? TargetPos;
+    /// <summary>The level label over the pick-up.</summary>
     public TargetTxt? targetTxt;
 
     /// <summary>Sets the pick-up up as the index-th of a row.</summary>
@@ -40,6 +45,7 @@ public class RewardWeapon : BasePart
         }
     }
 
+    /// <summary>Drifts toward the viewer with the floor and goes away once behind the view.</summary>
     public override void UpdateLogic(float deltaTime)
     {
         Transform.Position -= Transform.Forward * (deltaTime * GameDataObj.Inst.MapMoveSpeed);
@@ -50,6 +56,7 @@ public class RewardWeapon : BasePart
         }
     }
 
+    /// <summary>Stops being live and gives the label and itself back to their pools.</summary>
     public override void Destroy()
     {
         base.Destroy();
@@ -63,6 +70,7 @@ public class RewardWeapon : BasePart
         pool.RewardPool.Release(this);
     }
 
+    /// <summary>The squad's touch raises the weapon's level for the run.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         if (!IsLive || other.GameObject.Tag != "Player")

@@ -12,9 +12,13 @@ public class Actor : BasePart
     /// <summary>Objects under a body with this tag keep their own material when the body's material is swapped.</summary>
     public const string DecorTag = "Decor";
 
+    /// <summary>The visible body whose material hits and buffs swap.</summary>
     public GameObject? Body;
+    /// <summary>Health left; at 0 or less the actor dies.</summary>
     public int Hp;
+    /// <summary>Base movement speed, before frost buffs.</summary>
     public float MoveSpeed;
+    /// <summary>The buffs the actor carries, live or ended.</summary>
     public List<IBuff> buffs = new(2);
     private RoleAniController? _AniController;
 

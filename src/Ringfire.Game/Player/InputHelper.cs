@@ -13,18 +13,31 @@ public class InputHelper
     /// <summary>A release at most this many milliseconds after the press is also a click.</summary>
     public const long ClickWindowMs = 100;
 
+    /// <summary>Called with the position when a finger (or the mouse button) goes down.</summary>
     public TouchOperation? OnTouchDown;
+    /// <summary>Called with the position while the finger moves or rests.</summary>
     public TouchOperation? OnTouchMove;
+    /// <summary>Called with the position when the finger lifts.</summary>
     public TouchOperation? OnTouchUp;
+    /// <summary>Called after a release that came soon enough after the press.</summary>
     public TouchOperation? OnClick;
+    /// <summary>Called with +0.5 when two fingers spread apart and -0.5 when they pinch.</summary>
     public ZoomOperation? OnZoom;
+    /// <summary>Wall-clock milliseconds of the last press.</summary>
     public long TouchDownTime;
+    /// <summary>Wall-clock milliseconds of the last release.</summary>
     public long TouchUpTime;
+    /// <summary>Whether two fingers are read as a zoom; off, only the first finger counts.</summary>
     public bool multiTouch;
+    /// <summary>True while a mouse press is in progress, so moves and the release are reported.</summary>
     public bool FixMouseBegan;
+    /// <summary>First finger's position at the last zoom move.</summary>
     public Vector2 oldPosition1;
+    /// <summary>Second finger's position at the last zoom move.</summary>
     public Vector2 oldPosition2;
+    /// <summary>The first finger's phase in the previous poll, so one release is not reported twice.</summary>
     public TouchPhase preTouchPhase;
+    /// <summary>Whether the polls read anything at all.</summary>
     public bool IsEnableTouch;
 
     static InputHelper() => EngineReset.Register(static () => Time = TimeProvider.System);

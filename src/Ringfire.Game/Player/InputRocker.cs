@@ -16,12 +16,19 @@ public class InputRocker : Behaviour
 
     private const float Rad2Deg = 180f / 3.1415927f;
 
+    /// <summary>The touch reader this joystick listens to.</summary>
     public InputHelper? inputHelper;
+    /// <summary>True while a finger is down.</summary>
     public bool IsTouchDown;
+    /// <summary>How far in pixels the finger may stray before it drags the centre along.</summary>
     public float Radius = 100f;
+    /// <summary>The joystick's centre in screen pixels.</summary>
     public Vector3 centerV3;
+    /// <summary>The last accepted finger position.</summary>
     public Vector3 preTouchPos;
+    /// <summary>Change of bearing in degrees at the last accepted move.</summary>
     public float ChangeAngle;
+    /// <summary>Bearing in degrees (0 to 360, clockwise from up) at the last accepted move.</summary>
     public float preAngle;
 
     /// <summary>Creates the input helper, attaches the three handlers and turns polling on; called by the player's Init.</summary>

@@ -7,17 +7,29 @@ namespace Ringfire.Game.Player;
 /// <summary>Carries an object in a straight line to a target in a time set by a speed, and reports arrival once.</summary>
 public class MoveTarget : Behaviour
 {
+    /// <summary>From the moving object toward the target, at the last turn.</summary>
     public Vector3 LookDirection;
+    /// <summary>The rotation that faces the target.</summary>
     public Quaternion targetlook = Quaternion.Identity;
+    /// <summary>The object being moved.</summary>
     public Transform? m_transform;
+    /// <summary>How fast the object turns toward the target; 0 snaps, negative never turns.</summary>
     public float RotationSpeed = 3;
+    /// <summary>Whether the move advances.</summary>
     public bool Active = true;
+    /// <summary>True once the target is reached.</summary>
     public bool IsArrived;
+    /// <summary>Called once on arrival, then cleared.</summary>
     public Action? ArrivedCallBack;
+    /// <summary>Where the object is going.</summary>
     public Transform? Target;
+    /// <summary>Where the move started.</summary>
     public Vector3 OrginV3;
+    /// <summary>Units per second along the line.</summary>
     public float moveSpeed = 2;
+    /// <summary>Seconds the whole move takes.</summary>
     public float MoveNeedTime;
+    /// <summary>Seconds travelled so far.</summary>
     public float MoveTime;
 
     /// <summary>One update of the move, when active.</summary>

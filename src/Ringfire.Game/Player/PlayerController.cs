@@ -8,12 +8,16 @@ namespace Ringfire.Game.Player;
 /// <summary>The player's actor: holds the squad, turns it toward the joystick heading, and loses the run at 0 health.</summary>
 public class PlayerController : Actor
 {
+    /// <summary>Fraction of the remaining turn the squad makes per second, from the tuning asset.</summary>
     public static float SquadRotateSpeed;
 
+    /// <summary>The ring of soldiers the player turns.</summary>
     public Squad? SelfSquad;
-    // The visible joystick; the player's logic does not use it.
+    /// <summary>The on-screen joystick; the player's logic does not use it.</summary>
     public Rocker? UIRocker;
+    /// <summary>The joystick logic whose bearing changes turn the squad.</summary>
     public InputRocker? inputRocker;
+    /// <summary>The heading in degrees the squad is easing toward.</summary>
     public float _changeAngle;
 
     /// <summary>The next squad heading of one turn step: the fraction k of the shorter arc from c to g.</summary>

@@ -16,14 +16,23 @@ public class Rocker : Behaviour
 {
     private const float Rad2Deg = 180f / 3.1415927f;
 
+    /// <summary>The knob that follows the finger.</summary>
     public GameObject? touchPoint;
+    /// <summary>The base ring, placed where the finger first touched.</summary>
     public GameObject? bgPoint;
+    /// <summary>Radius of the base ring in screen pixels.</summary>
     public float radius = 120f;
+    /// <summary>True from the first pressed frame until release.</summary>
     public bool isPressing;
+    /// <summary>Called on every pressed frame.</summary>
     public Action? CallBack;
+    /// <summary>Where the weapon icons around the ring are placed.</summary>
     public GameObject? SquadIconRoot;
+    /// <summary>The weapon icon copied once per squad slot.</summary>
     public Template? icon;
+    /// <summary>The knob's bearing in degrees, 0 to 360 clockwise from up.</summary>
     public float Angle;
+    /// <summary>Called whenever the bearing changes.</summary>
     public Action? RockerChange;
 
     /// <summary>Sizes the base ring and lays the weapon icons around it.</summary>

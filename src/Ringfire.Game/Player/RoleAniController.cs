@@ -6,11 +6,16 @@ namespace Ringfire.Game.Player;
 /// <summary>Drives a character's animation parameters by name, from a table of names and kinds.</summary>
 public class RoleAniController : Behaviour
 {
+    /// <summary>Trigger that plays the firing animation.</summary>
     public const string T_Skill = "T_Skill";
+    /// <summary>Flag that plays the running loop.</summary>
     public const string B_Run = "B_Run";
+    /// <summary>Trigger that plays the death animation.</summary>
     public const string T_Death = "T_Death";
 
+    /// <summary>The parameters this character has, by name and kind.</summary>
     public List<AniData> aniDatas = [];
+    /// <summary>The animator the parameters are set on.</summary>
     public Animator? animator;
 
     /// <summary>Sets the parameter <paramref name="name"/> by its kind; unknown names and a missing animator are ignored.</summary>

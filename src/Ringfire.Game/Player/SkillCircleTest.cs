@@ -10,13 +10,18 @@ public class SkillCircleTest : Behaviour
     /// <summary>Float property of the sprite's material: the filled fraction of the circle.</summary>
     public const string FillAmountProperty = "_FillAmount";
 
+    /// <summary>Whether the sector is shown (in test builds).</summary>
     public bool Open;
+    /// <summary>The filled circle sprite that shows the sector.</summary>
     public ShapeRenderer? AngleSprite;
+    /// <summary>The sector's angle in degrees.</summary>
     public float Angle;
+    /// <summary>The sector's diameter.</summary>
     public float Circle = 1;
 
     /// <summary>Outline marks of the sector, children of the sprite in its own plane: the rim first, then two edge rays.</summary>
     public List<Transform> RimMarks = [];
+    /// <summary>Marks along the sector's two edge rays, half for each ray.</summary>
     public List<Transform> EdgeMarks = [];
 
     /// <summary>Shows the sector when open and sets its angle and diameter; hidden otherwise.</summary>

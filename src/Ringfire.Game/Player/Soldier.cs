@@ -11,8 +11,11 @@ namespace Ringfire.Game.Player;
 /// <summary>A squad member with one weapon that fires by itself whenever its cooldown has run out.</summary>
 public class Soldier : BasePart
 {
+    /// <summary>Pool name of the bullet.</summary>
     public const string BulletName = "Bullet";
+    /// <summary>Pool name of the missile.</summary>
     public const string DaodanName = "Daodan";
+    /// <summary>Pool name of the ice strike.</summary>
     public const string IceName = "Ice";
 
     private const float Rad2Deg = 57.29578f;
@@ -20,12 +23,19 @@ public class Soldier : BasePart
     // Nearest first; the sort is shared by every soldier and reads a field, so it is cached once.
     private static readonly Comparison<BaseMonster> ByDistance = CompareDistance;
 
+    /// <summary>Whether the soldier is being set up or fighting.</summary>
     public SoldierState state;
+    /// <summary>The weapon this soldier fires.</summary>
     public WeaponType Weapon;
+    /// <summary>The weapon's data row, shared with the table.</summary>
     public BaseWeaponData? weaponData;
+    /// <summary>Cooldown until the next volley.</summary>
     public CDData cd = new(-1);
+    /// <summary>The soldier's animation driver.</summary>
     public RoleAniController? AniController;
+    /// <summary>The muzzle shots leave from.</summary>
     public Transform? ShotWeaponTrans;
+    /// <summary>Where the weapon's level-up marker sits over the soldier.</summary>
     public Transform? LvTarget;
 
     // The weapon's state, read again whenever a weapon level changes (the stored level only changes once play has ended).

@@ -8,7 +8,9 @@ namespace Ringfire.Game.Player;
 /// <summary>The ring of spokes around the player, turned as a whole about the vertical axis.</summary>
 public class Squad : BasePart
 {
+    /// <summary>The spoke template copied once per squad slot.</summary>
     public Template? Item;
+    /// <summary>The squad's local Euler angles; the heading is Y.</summary>
     public Vector3 _rotation;
 
     /// <summary>Heading in degrees; written values keep their sign and are reduced modulo 360.</summary>

@@ -9,7 +9,9 @@ namespace Ringfire.Game.Player;
 /// <summary>One spoke of the squad: placed on its bearing, holding its soldiers in a line along it.</summary>
 public class SquadItem : BasePart
 {
+    /// <summary>The squad slot this spoke was built from.</summary>
     public SquadData? data;
+    /// <summary>The soldiers on this spoke, from the centre out.</summary>
     public List<Soldier> soldier = [];
 
     /// <summary>Places the spoke on its bearing and creates its soldier.</summary>

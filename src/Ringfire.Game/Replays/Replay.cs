@@ -36,6 +36,7 @@ public sealed class Replay
     /// <summary>The player's health at the end.</summary>
     public int HpLeft { get; set; }
 
+    /// <summary>The run's result as a word: won, lost or unfinished.</summary>
     public string ResultText => ResultName(Result);
 
     /// <summary>A result as a word: won, lost or unfinished.</summary>

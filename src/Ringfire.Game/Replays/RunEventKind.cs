@@ -14,4 +14,7 @@ public enum RunEventKind : byte
 
     /// <summary>Sets the run's state (a pause or a resume from outside the game, as a host's pause screen does).</summary>
     State = 4,
+
+    /// <summary>Starts an endless run, as a press on the hall's Endless button does.</summary>
+    Endless = 5,
 }

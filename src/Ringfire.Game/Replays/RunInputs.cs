@@ -1,4 +1,7 @@
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.UI;
+using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Endless;
 using Ringfire.Game.Frame;
 using Ringfire.Game.UI;
 
@@ -20,6 +23,9 @@ public sealed class RunInputs
 
     /// <summary>Sets the squad's target heading, degrees.</summary>
     public void Steer(float heading) => Apply(new RunEvent(RunEventKind.Steer, heading));
+
+    /// <summary>Starts an endless run instead of the stage.</summary>
+    public void StartEndless() => Apply(new RunEvent(RunEventKind.Endless, 0));
 
     /// <summary>Picks the card in <paramref name="slot"/>.</summary>
     public void PickCard(int slot) => Apply(new RunEvent(RunEventKind.Card, slot));
@@ -51,7 +57,45 @@ public sealed class RunInputs
             case RunEventKind.State:
                 main.SetState((GameState)(int)e.Value);
                 break;
+            case RunEventKind.Endless:
+                EndlessRun.Begin(main);
+                break;
         }
+    }
+
+    /// <summary>
+    /// The decision a key or gamepad press on <paramref name="item"/> makes (the start area, the Endless button,
+    /// a card), so a recording can hold it as the pointer's presses are held; false for any other item.
+    /// </summary>
+    public bool TryDecision(Selectable item, out RunEvent decision)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        decision = default;
+        var main = GameMain.Inst;
+        if (main == null || main.IsDestroyed)
+        {
+            return false;
+        }
+
+        if (main.gameUI?.Uis.Count > 0 && main.gameUI.Uis[0] is OnHallPanel { StartBtn: { } start } && ReferenceEquals(start, item))
+        {
+            decision = new RunEvent(RunEventKind.Start, 0);
+            return true;
+        }
+
+        if (item.GameObject.Name == EndlessButtonBuilder.Name && main.StartListener is { } area && item.Transform.Parent == area.Transform)
+        {
+            decision = new RunEvent(RunEventKind.Endless, 0);
+            return true;
+        }
+
+        if (item.GetComponent<AffectlItem>() is { } card && CardPanel() is { } panel && panel.Items.IndexOf(card) is var slot and >= 0)
+        {
+            decision = new RunEvent(RunEventKind.Card, slot);
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>The stage's card panel, or null.</summary>
@@ -60,7 +104,10 @@ public sealed class RunInputs
         if (_panels.Count == 0 || _panels[0].IsDestroyed)
         {
             _panels.Clear();
+            // Only on a card event with no live panel kept; the panel is kept until it is destroyed.
+#pragma warning disable RS0030
             SceneRegistry.FindAll(_panels, includeInactive: true);
+#pragma warning restore RS0030
         }
 
         return _panels.Count > 0 ? _panels[0] : null;

@@ -11,6 +11,7 @@ public sealed class AAIDCallBack : JavaProxy
     /// <summary>The Java interface the proxy implements.</summary>
     public const string JavaInterface = "com.example.aaid.SAAIDCallBack";
 
+    /// <summary>A proxy for the Java advertising-id reader's callback interface.</summary>
     public AAIDCallBack()
         : base(JavaInterface)
     {

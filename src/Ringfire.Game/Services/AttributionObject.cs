@@ -13,8 +13,11 @@ public sealed class AttributionObject : Behaviour
 
     /// <summary>The service's API key; from the settings when not authored.</summary>
     public string API_KEY = "";
+    /// <summary>True once the service has been started.</summary>
     public bool IsInit;
+    /// <summary>The attribution client obtained at start.</summary>
     public IAttributionClient? attributionClient;
+    /// <summary>The advertising id; nothing fills it.</summary>
     public string advertising_id = "";
 
     /// <summary>Obtains the client, opts in to the device parameters in order, connects.</summary>

@@ -30,6 +30,7 @@ public sealed class HttpTool : Behaviour
         }
     }
 
+    /// <summary>Becomes the live instance, kept across scene loads, with the JSON content type as its shared header.</summary>
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
@@ -37,13 +38,17 @@ public sealed class HttpTool : Behaviour
         requestHeader["Content-Type"] = "application/json";
     }
 
+    /// <summary>Posts the JSON text and calls back with the answer (null on an error).</summary>
     public void Post(string url, string jsonString, Action<string?>? callback) => StartRoutine(PostRequest(url, jsonString, callback));
 
+    /// <summary>Gets the address and calls back with the answer (null on an error).</summary>
     public void Get(string url, Action<string?>? callback) => StartRoutine(GetRequest(url, callback));
 
+    /// <summary>The routine of one post with the shared headers; run it on any behaviour.</summary>
     public IEnumerator PostRequest(string url, string jsonString, Action<string?>? callback) =>
         Run(WebRequest.Post(url, jsonString ?? ""), callback);
 
+    /// <summary>The routine of one get with the shared headers; run it on any behaviour.</summary>
     public IEnumerator GetRequest(string url, Action<string?>? callback) => Run(WebRequest.Get(url), callback);
 
     private IEnumerator Run(WebRequest request, Action<string?>? callback)

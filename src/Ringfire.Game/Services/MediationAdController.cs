@@ -17,10 +17,15 @@ public sealed class MediationAdController : Behaviour
 {
     private string SdkKey = "";
     private bool Test;
+    /// <summary>True once the mediation SDK reported its initialisation.</summary>
     public bool isInitialize;
+    /// <summary>Placeholder for the banner area on iOS, hidden at creation.</summary>
     public Button? BannerBtn_ios;
+    /// <summary>Placeholder for the banner area on Android.</summary>
     public Button? BannerBtn_android;
+    /// <summary>The banner placeholder in use (the Android one), hidden when the banner shows.</summary>
     public Button? SlefBannerBtn;
+    /// <summary>Seconds left before the banner may first be shown.</summary>
     public float SelfBannerShowTime = 120f;
     private bool AdBannerReady;
     private bool isBannerShowing;
@@ -33,27 +38,42 @@ public sealed class MediationAdController : Behaviour
 
     // Bound like the others but never raised by this controller.
 #pragma warning disable CS0067
+    /// <summary>A rewarded ad loaded (never raised here).</summary>
     public event Action? OnAdLoadedEvent;
+    /// <summary>A rewarded ad opened (never raised here).</summary>
     public event Action? OnAdOpeningEvent;
 #pragma warning restore CS0067
+    /// <summary>A rewarded ad failed to load.</summary>
     public event Action? OnAdFailedToLoadEvent;
+    /// <summary>A rewarded ad failed to show.</summary>
     public event Action? OnAdFailedToShowEvent;
+    /// <summary>A rewarded ad was closed.</summary>
     public event Action? OnAdClosedEvent;
+    /// <summary>A rewarded ad was clicked.</summary>
     public event Action? OnAdClickEvent;
+    /// <summary>The player earned a rewarded ad's reward.</summary>
     public event Action? OnUserEarnedRewardEvent;
+    /// <summary>An interstitial was clicked.</summary>
     public event Action? OnInterstitialClickEvent;
+    /// <summary>An interstitial closed, or failed to show.</summary>
     public event Action? OnInterstitialCloseEvent;
 
+    /// <summary>The Android interstitial ad unit.</summary>
     public static string InterstitialAdUnitId => SDKObj.Instance?.Android_InterAdUnitId ?? "";
 
+    /// <summary>The Android rewarded ad unit.</summary>
     public static string RewardedAdUnitId => SDKObj.Instance?.Android_RewardedAdUnitId ?? "";
 
+    /// <summary>The Android banner ad unit.</summary>
     public static string BannerAdUnitId => SDKObj.Instance?.Android_BannerAdUnitId ?? "";
 
+    /// <summary>The iOS interstitial ad unit.</summary>
     public static string IOSInterstitialAdUnitId => SDKObj.Instance?.IOS_InterAdUnitId ?? "";
 
+    /// <summary>The iOS rewarded ad unit.</summary>
     public static string IOSRewardedAdUnitId => SDKObj.Instance?.IOS_RewardedAdUnitId ?? "";
 
+    /// <summary>The iOS banner ad unit.</summary>
     public static string IOSBannerAdUnitId => SDKObj.Instance?.IOS_BannerAdUnitId ?? "";
 
     /// <summary>An interstitial is loaded and the SDK is initialised.</summary>
@@ -77,6 +97,7 @@ public sealed class MediationAdController : Behaviour
 
     private IAdMediation Sdk => _sdk ??= GameServices.Ads;
 
+    /// <summary>Hides both banner placeholders and shows the one in use.</summary>
     protected override void Awake()
     {
         BannerBtn_ios?.GameObject.SetActive(false);
@@ -98,6 +119,7 @@ public sealed class MediationAdController : Behaviour
         Sdk.InitializeSdk();
     }
 
+    /// <summary>Once initialised: runs the load clocks and shows the banner when its count-down is over and it has loaded.</summary>
     protected override void Update()
     {
         if (!isInitialize)
@@ -116,6 +138,7 @@ public sealed class MediationAdController : Behaviour
         }
     }
 
+    /// <summary>Unhooks every SDK notification this controller bound.</summary>
     protected override void OnDestroy()
     {
         if (_sdk == null)
@@ -159,6 +182,7 @@ public sealed class MediationAdController : Behaviour
 
     // ---- interstitial ----
 
+    /// <summary>Hooks the interstitial notifications and starts the first load.</summary>
     public void InitializeInterstitialAds()
     {
         Sdk.InterstitialLoaded += OnInterstitialLoaded;
@@ -169,6 +193,7 @@ public sealed class MediationAdController : Behaviour
         LoadInterstitial();
     }
 
+    /// <summary>Requests an interstitial and starts its load clock.</summary>
     public void LoadInterstitial()
     {
         Log.Info("LoadInterstitial Loading...");
@@ -176,6 +201,7 @@ public sealed class MediationAdController : Behaviour
         interstitialLoad.Requested();
     }
 
+    /// <summary>Shows the loaded interstitial; nothing when none is ready.</summary>
     public void ShowInterstitialAd()
     {
         if (!InterstitialAdReady)
@@ -219,6 +245,7 @@ public sealed class MediationAdController : Behaviour
 
     // ---- rewarded ----
 
+    /// <summary>Hooks the rewarded ad notifications and starts the first load.</summary>
     public void InitializeRewardedAds()
     {
         Sdk.RewardedLoaded += OnRewardedLoaded;
@@ -231,6 +258,7 @@ public sealed class MediationAdController : Behaviour
         LoadRewardedAd();
     }
 
+    /// <summary>Requests a rewarded ad and starts its load clock.</summary>
     public void LoadRewardedAd()
     {
         Log.Info("RewardedAd Loading...");
@@ -238,6 +266,7 @@ public sealed class MediationAdController : Behaviour
         rewardedLoad.Requested();
     }
 
+    /// <summary>Shows the loaded rewarded ad; nothing when none is ready.</summary>
     public void ShowRewardedAd()
     {
         if (!RewardAdReady)
@@ -294,6 +323,7 @@ public sealed class MediationAdController : Behaviour
 
     // ---- banner ----
 
+    /// <summary>Hooks the banner notifications and creates the bottom banner, sized to the screen, on black.</summary>
     public void InitializeBannerAds()
     {
         Sdk.BannerLoaded += OnBannerLoaded;
@@ -305,6 +335,7 @@ public sealed class MediationAdController : Behaviour
         Sdk.SetBannerBackgroundColor(BannerAdUnitId, Color.Black);
     }
 
+    /// <summary>Shows the banner in place of its placeholder.</summary>
     public void ShowBanner()
     {
         if (isBannerShowing)
@@ -317,6 +348,7 @@ public sealed class MediationAdController : Behaviour
         isBannerShowing = true;
     }
 
+    /// <summary>Hides the banner.</summary>
     public void HideBanner()
     {
         isBannerShowing = false;

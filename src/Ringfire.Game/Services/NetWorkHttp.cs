@@ -23,19 +23,25 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1710", Justification = "The game's own name for it.")]
     public sealed class CallBackArgs : EventArgs
     {
+        /// <summary>True when the request failed or the server had no data.</summary>
         public bool HasError;
+        /// <summary>What went wrong; empty after a good answer.</summary>
         public string ErrorInfo = "";
+        /// <summary>The answer's text.</summary>
         public string Value = "";
     }
 
+    /// <summary>True while a request is under way; new ones are dropped meanwhile.</summary>
     public bool IsBusy => m_IsBusy;
 
     /// <summary>The instance set at creation.</summary>
     public static NetWorkHttp? Current => instance is { IsDestroyed: false } ? instance : null;
 
     // Set at creation only: not kept across scene loads, no Init.
+    /// <summary>Becomes the current instance.</summary>
     protected override void Awake() => instance = this;
 
+    /// <summary>Gets the address, or posts the map as JSON; dropped while another request is under way.</summary>
     public void SentData(string url, Action<CallBackArgs>? callback, bool isPost = false, Dictionary<string, object>? dic = null)
     {
         if (m_IsBusy)
@@ -55,6 +61,7 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
         }
     }
 
+    /// <summary>Gets the address, or posts the JSON text; dropped while another request is under way.</summary>
     public void Send(string url, Action<CallBackArgs>? callback, bool isPost = false, string? jsonData = null)
     {
         if (m_IsBusy)
@@ -74,6 +81,7 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
         }
     }
 
+    /// <summary>Gets the address, calling back the last request's callback.</summary>
     public void GetUrl(string url) => StartRoutine(Get(url));
 
     /// <summary>Posts json as the value of one unnamed form field.</summary>
@@ -84,6 +92,7 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
         StartRoutine(Request(request.Send()));
     }
 
+    /// <summary>The routine of one get: waits for the answer and calls back.</summary>
     public IEnumerator Get(string url)
     {
         var request = WebRequest.Get(url).Send();
@@ -105,6 +114,7 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
         m_IsBusy = false;
     }
 
+    /// <summary>Waits for a sent request and calls back with its answer or error.</summary>
     public IEnumerator Request(WebRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
@@ -156,6 +166,7 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
         }
     }
 
+    /// <summary>Stops being the current instance.</summary>
     protected override void OnDestroy()
     {
         if (instance == this)

@@ -14,13 +14,17 @@ namespace Ringfire.Game.Services;
 /// </summary>
 public sealed class RemoteConfig : Behaviour
 {
+    /// <summary>Prefix of this listener's log lines.</summary>
     public const string TAG = "RemoteConfig:";
+    /// <summary>The remote configuration key of the A/B variant.</summary>
     public const string ABTestKeyDefault = "Build_AB";
+    /// <summary>The variant taken when the key is missing.</summary>
     public const string ABTestValueDefault = "2";
 
     private static RemoteConfig? _instance;
     private IGameAnalytics? _listening;
 
+    /// <summary>True once a variant was taken from the remote configuration.</summary>
     public bool RemoteConfigsUpdated;
 
     static RemoteConfig() => EngineReset.Register(static () => _instance = null);
@@ -106,6 +110,7 @@ public sealed class RemoteConfig : Behaviour
         }
     }
 
+    /// <summary>Stops listening to the analytics service.</summary>
     protected override void OnDestroy()
     {
         if (_listening != null)

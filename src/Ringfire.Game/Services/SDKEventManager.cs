@@ -70,28 +70,36 @@ public static class SDKEventManager
 
     // ---- named events ----
 
+    /// <summary>"GAME_LOGIN": the game started (to attribution twice).</summary>
     public static void LoginEvent()
     {
         SendEvet("GAME_LOGIN");
         LogAttributionEvent("GAME_LOGIN");
     }
 
+    /// <summary>"LEVEL_END_level_result": a level ended, won or lost.</summary>
     public static void GameEndEvent(string level, bool win) => SendEvet("LEVEL_END_" + level + "_" + B(win));
 
+    /// <summary>"REWARDVIDEO_LOADEDTIME" with the load time's bucket.</summary>
     public static void RewardLoadedTime(float time) => SendEvet("REWARDVIDEO_LOADEDTIME" + getTimeStr(time));
 
+    /// <summary>"INTERSTITIAL_LOADEDTIME" with the load time's bucket.</summary>
     public static void InterstitialLoadedTime(float time) => SendEvet("INTERSTITIAL_LOADEDTIME" + getTimeStr(time));
 
+    /// <summary>"LEVEL_TIME_level_bucket": how long a level took.</summary>
     public static void GameTimeEvent(string level, float time) => SendEvet("LEVEL_TIME_" + level + "_" + getTimeStr(time));
 
+    /// <summary>"LEVEL_CLICK_level_bucket": a click in a level, by time bucket (the position is not sent).</summary>
     public static void GameClickEvent(string level, float time, Vector2 pos)
     {
         _ = pos;
         SendEvet("LEVEL_CLICK_" + level + "_" + getTimeStr(time));
     }
 
+    /// <summary>"LEVEL_RESET_level": a level was retried.</summary>
     public static void GameResetEvent(string level) => SendEvet("LEVEL_RESET_" + level);
 
+    /// <summary>"ENTER_LEVEL_N" on entering level 4, 8 or 12; nothing for the others.</summary>
     public static void EnterGame(int level)
     {
         if (level is 4 or 8 or 12)
@@ -100,20 +108,28 @@ public static class SDKEventManager
         }
     }
 
+    /// <summary>"VIDEO_PASS_LEVEL_level_result": a level skipped by a rewarded video.</summary>
     public static void VideoPassGame(string level, bool success) => SendEvet("VIDEO_PASS_LEVEL_" + level + "_" + B(success));
 
+    /// <summary>"LeveL_VIDEO_REWARD_result": a level's rewarded video.</summary>
     public static void LevelVideo(bool success) => SendEvet("LeveL_VIDEO_REWARD_" + B(success));
 
+    /// <summary>"VIDEO_SHOP_REWARD_result": a shop's rewarded video.</summary>
     public static void VideoShopReward(bool success) => SendEvet("VIDEO_SHOP_REWARD_" + B(success));
 
+    /// <summary>"Interstitial_Show_result": an interstitial was shown or not.</summary>
     public static void InterstitialShow(bool success) => SendEvet("Interstitial_Show_" + B(success));
 
+    /// <summary>"BUY_SHOP_GOOD_id": a shop item was bought.</summary>
     public static void BuyShopGood(int id) => SendEvet("BUY_SHOP_GOOD_" + I(id));
 
+    /// <summary>"BUY_MUSIC_TYPE_id": a music track was bought.</summary>
     public static void BuyMusicPlay(int id) => SendEvet("BUY_MUSIC_TYPE_" + I(id));
 
+    /// <summary>"I_LIKE_IT_name": the player liked a level.</summary>
     public static void LikeGame(string LevelName) => SendEvet("I_LIKE_IT_" + LevelName);
 
+    /// <summary>"Enter_Game_Fail": the game could not be entered.</summary>
     public static void EnterGameFail() => SendEvet("Enter_Game_Fail");
 
     /// <summary>Sends PT500, PT600, PT750 and PT900 once each per process; called every frame, allocates nothing otherwise.</summary>
@@ -129,14 +145,18 @@ public static class SDKEventManager
         SendEvet("PT" + I(t));
     }
 
+    /// <summary>"ShowRewardVideoTime_N": the Nth rewarded video shown.</summary>
     public static void ShowRewardVideoTime(int time) => SendEvet("ShowRewardVideoTime_" + I(time));
 
+    /// <summary>"Inter_N": the Nth interstitial shown.</summary>
     public static void ShowInterTime(int time) => SendEvet("Inter_" + I(time));
 
     // ---- publisher records ----
 
+    /// <summary>Publisher record "click_to_ad" with the given entries.</summary>
     public static void VeloriaADSEvent(Dictionary<string, string> dic) => VeloriaSDK.Inst.setCustomEvent("click_to_ad", dic);
 
+    /// <summary>Publisher record "click_button"; the first ever press also sends the first-touch record.</summary>
     public static void VeloriaButtomEvent(string ButtonType)
     {
         EventData.Clear();
@@ -149,6 +169,7 @@ public static class SDKEventManager
         }
     }
 
+    /// <summary>Publisher record "level_first_action": the first touch of the play button.</summary>
     public static void VeloriaFirstTouchEvent()
     {
         EventData.Clear();
@@ -157,6 +178,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("level_first_action", EventData);
     }
 
+    /// <summary>Publisher record "start_level" with the stored level, and an analytics progression start when enabled.</summary>
     public static void VeloriaLevelStartEvent()
     {
         var level = I(PlayerData.Instance.LevelIndex);
@@ -169,6 +191,7 @@ public static class SDKEventManager
         }
     }
 
+    /// <summary>Publisher record "product_coins": coins gained, with the totals before and after.</summary>
     public static void VeloriaCoinChangeEvent(int gaincoin, string type = "Level_Reward")
     {
         var gold = PlayerData.Instance.Gold;
@@ -181,6 +204,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("product_coins", EventData);
     }
 
+    /// <summary>Publisher record "growth_system": an upgrade bought with gold or an ad.</summary>
     public static void VeloriaSkillEvent(int type, int level, int gold)
     {
         EventData.Clear();
@@ -192,6 +216,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("growth_system", EventData);
     }
 
+    /// <summary>Publisher record "building_builded": a building placed.</summary>
     public static void VeloriaBuild(int BuildId, int ad, string pos)
     {
         EventData.Clear();
@@ -201,6 +226,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("building_builded", EventData);
     }
 
+    /// <summary>Publisher record "attack_island": an island attack and its result.</summary>
     public static void VeloriaAttackIsland(int islandId, int army, int full, int result)
     {
         EventData.Clear();
@@ -211,6 +237,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("attack_island", EventData);
     }
 
+    /// <summary>Publisher record "cost_diamonds": diamonds spent.</summary>
     public static void DiamondCost(int value, string destination = "Build")
     {
         EventData.Clear();
@@ -219,6 +246,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("cost_diamonds", EventData);
     }
 
+    /// <summary>Publisher record "product_diamonds": diamonds gained.</summary>
     public static void ProductDiamond(int value, string source)
     {
         EventData.Clear();
@@ -227,6 +255,7 @@ public static class SDKEventManager
         VeloriaSDK.Inst.setCustomEvent("product_diamonds", EventData);
     }
 
+    /// <summary>Publisher record "guide": a tutorial step with its start and stop times.</summary>
     public static void VeloriaGuide(int idx, string sTime)
     {
         var sdk = VeloriaSDK.Inst;
@@ -239,12 +268,15 @@ public static class SDKEventManager
 
     // ---- publisher direct calls ----
 
+    /// <summary>Reports a purchase to the publisher with the device id.</summary>
     public static void VeloriaPurchaseEvent(string orderId, string cardId, int price) =>
         VeloriaSDK.Inst.onPurchase(SDKManager.DeviceID, orderId, cardId, price);
 
+    /// <summary>Reports an item gained to the publisher.</summary>
     public static void VeloriaonGetItem(string type, int shopID, int price, int num) =>
         VeloriaSDK.Inst.onGetItem(type, I(shopID), price, num);
 
+    /// <summary>Reports currency gained (positive) or spent (negative) to the publisher; nothing for 0.</summary>
     public static void VeloriaonCurrency(string type, int gold)
     {
         if (gold > 0)

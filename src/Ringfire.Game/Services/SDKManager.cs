@@ -20,19 +20,33 @@ public sealed class SDKManager : Behaviour
     private static SDKManager? instance;
     private static volatile string _AAID = "";
 
+    /// <summary>Starts the install-attribution service.</summary>
     public AttributionObject? attributionObject;
+    /// <summary>The social network SDK.</summary>
     public ISocialSdk? socialManager;
+    /// <summary>Drives the ad mediation service.</summary>
     public MediationAdController? mediationController;
+    /// <summary>Whether the social SDK is started.</summary>
     public bool SocialSdkEnable = true;
+    /// <summary>Whether ad mediation is started (never for a Simplified Chinese system).</summary>
     public bool MediationSdkEnable = true;
+    /// <summary>Whether the publisher's library is started; always set at start.</summary>
     public bool VeloriaSdkEnable = true;
+    /// <summary>Whether the attribution service is started.</summary>
     public bool AttributionSdkEnable = true;
+    /// <summary>Whether game analytics is started and receives progression events.</summary>
     public bool AnalyticsSdkEnable = true;
+    /// <summary>The review prompt.</summary>
     public ReviewUI? review;
+    /// <summary>A rewarded video was asked for and is shown on the next frame.</summary>
     public bool RewardVideoReady;
+    /// <summary>An interstitial was asked for and is shown again on the next frame.</summary>
     public bool InterstitialReady;
+    /// <summary>The record of the ad being shown, reported when it ends.</summary>
     public readonly Dictionary<string, string> eventData = new(StringComparer.Ordinal);
+    /// <summary>Learns whether the player earned the current rewarded video's reward; called once.</summary>
     public Action<bool>? rewardAction;
+    /// <summary>The analytics timer's placement of the open rewarded video; null when none is timed.</summary>
     public string? currentRewardedVideoPlacement = "";
 
     static SDKManager() => Ringfire.Engine.Hosting.EngineReset.Register(static () =>
@@ -57,20 +71,26 @@ public sealed class SDKManager : Behaviour
         set => _AAID = value ?? "";
     }
 
+    /// <summary>Rewarded videos watched to the reward since start.</summary>
     public int RewardVideoShowTimes { get; set; }
 
+    /// <summary>Interstitials closed since start.</summary>
     public int InterstitialShowTimes { get; set; }
 
+    /// <summary>Whether a rewarded video can be shown now.</summary>
     public bool RewardVideoLoad => mediationController != null && mediationController.RewardAdReady;
 
+    /// <summary>Whether an interstitial is loaded.</summary>
     public bool InterstitialAdLoad => mediationController != null && mediationController.InterstitialAdReady;
 
+    /// <summary>Becomes the live instance and takes the social SDK from the host when none is authored.</summary>
     protected override void Awake()
     {
         instance = this;
         socialManager ??= GameServices.Social;
     }
 
+    /// <summary>Clears the show counts and starts the services in order.</summary>
     protected override void Start()
     {
         RewardVideoShowTimes = 0;
@@ -78,12 +98,14 @@ public sealed class SDKManager : Behaviour
         InitSdk();
     }
 
+    /// <summary>Shows what was asked for last frame and reports play-time milestones.</summary>
     protected override void Update()
     {
         CallToChildThread();
         SDKEventManager.PlayGameTime((float)Clock.RealtimeSinceStartup);
     }
 
+    /// <summary>Pauses or resumes the analytics timer of the open rewarded video.</summary>
     protected override void OnApplicationPause(bool pause)
     {
         if (currentRewardedVideoPlacement == null)
@@ -213,8 +235,10 @@ public sealed class SDKManager : Behaviour
         }
     }
 
+    /// <summary>Shows the banner.</summary>
     public void ShowBanner() => mediationController?.ShowBanner();
 
+    /// <summary>Hides the banner.</summary>
     public void HideBanner() => mediationController?.HideBanner();
 
     /// <summary>Shows the review prompt at most once per install, on the Google channel only.</summary>
@@ -234,12 +258,14 @@ public sealed class SDKManager : Behaviour
 
     // ---- interstitial notifications ----
 
+    /// <summary>An interstitial was clicked: marks the record and reports the click.</summary>
     public void OnInterstitialClick()
     {
         AddEventData("ad_isclick", "true");
         AdEvent(AdAction.Clicked, AdType.Interstitial);
     }
 
+    /// <summary>An interstitial closed: counts it, sends the record and the milestone events.</summary>
     public void OnInterstitialClose()
     {
         var n = InterstitialShowTimes + 1;
@@ -262,18 +288,22 @@ public sealed class SDKManager : Behaviour
 
     // ---- rewarded notifications ----
 
+    /// <summary>A rewarded video loaded: reports it.</summary>
     public void OnAdLoaded() => AdEvent(AdAction.Loaded, AdType.RewardedVideo);
 
+    /// <summary>A rewarded video failed to load; nothing to do.</summary>
     public void OnAdFailedToLoad()
     {
     }
 
+    /// <summary>A rewarded video opened: starts its analytics timer.</summary>
     public void OnAdOpening()
     {
         currentRewardedVideoPlacement = "";
         GameServices.Analytics.StartTimer(currentRewardedVideoPlacement);
     }
 
+    /// <summary>A rewarded video closed: stops its analytics timer.</summary>
     public void OnAdClosed()
     {
         if (currentRewardedVideoPlacement != null)
@@ -285,20 +315,25 @@ public sealed class SDKManager : Behaviour
         Log.Info("Reward AD Close");
     }
 
+    /// <summary>The player left the app from an ad; nothing to do.</summary>
     public void OnAdLeavingApplication()
     {
     }
 
+    /// <summary>A rewarded video was clicked: marks the record and reports the click.</summary>
     public void OnAdClick()
     {
         AddEventData("ad_isclick", "true");
         AdEvent(AdAction.Clicked, AdType.RewardedVideo);
     }
 
+    /// <summary>A rewarded video failed to show: no reward.</summary>
     public void OnAdFailedToShow() => RewardVideoResult(false);
 
+    /// <summary>The player earned the rewarded video's reward.</summary>
     public void OnUserEarnedReward() => RewardVideoResult(true);
 
+    /// <summary>Ends a rewarded video: counts and reports it, then tells the waiting caller whether the reward is earned.</summary>
     public void RewardVideoResult(bool b)
     {
         if (b)

@@ -10,20 +10,35 @@ public sealed class SDKObj
 {
     private static readonly BuildSettingsSlot<SDKObj> Slot = new("SDKObj", static (obj, settings) => obj.ApplySettings(settings));
 
+    /// <summary>The game's display name.</summary>
     public string Game_Name = "";
+    /// <summary>The game analytics service's key.</summary>
     public string Analytics_Key = "";
+    /// <summary>The game analytics service's secret key.</summary>
     public string Analytics_SecreKey = "";
+    /// <summary>The social network's application id.</summary>
     public string Social_AppId = "";
+    /// <summary>The app's package identifier.</summary>
     public string Game_Package = "com.company.main";
+    /// <summary>The signing key store file; nothing reads it at run time.</summary>
     public string keystore_FileName = "";
+    /// <summary>The key store's password; nothing reads it at run time.</summary>
     public string keystorePass = "";
+    /// <summary>The signing key's alias; nothing reads it at run time.</summary>
     public string keyaliasName = "";
+    /// <summary>The signing key's password; nothing reads it at run time.</summary>
     public string keyaliasPass = "";
+    /// <summary>The Android interstitial ad unit id.</summary>
     public string Android_InterAdUnitId = "";
+    /// <summary>The Android rewarded ad unit id.</summary>
     public string Android_RewardedAdUnitId = "";
+    /// <summary>The Android banner ad unit id.</summary>
     public string Android_BannerAdUnitId = "";
+    /// <summary>The iOS interstitial ad unit id.</summary>
     public string IOS_InterAdUnitId = "";
+    /// <summary>The iOS rewarded ad unit id.</summary>
     public string IOS_RewardedAdUnitId = "";
+    /// <summary>The iOS banner ad unit id.</summary>
     public string IOS_BannerAdUnitId = "";
 
     /// <summary>The loaded asset, or null when it is missing (the next use tries again).</summary>

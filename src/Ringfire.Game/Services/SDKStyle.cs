@@ -13,6 +13,7 @@ public sealed class SDKStyle
         }
     });
 
+    /// <summary>The publisher's application id.</summary>
     public string VeloriaId = "";
 
     /// <summary>The loaded asset, or null when it is missing.</summary>

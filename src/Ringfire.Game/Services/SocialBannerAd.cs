@@ -10,9 +10,13 @@ public sealed class SocialBannerAd : Behaviour
 {
     private const int CustomOffset = 100;
 
+    /// <summary>The social ad network placement.</summary>
     public string ADID = ServiceSettings.Current.SocialPlacementId;
+    /// <summary>The banner view of the last load.</summary>
     public ISocialBannerView? adView;
+    /// <summary>Where the banner was last placed.</summary>
     public SocialAdPosition currentAdViewPosition = SocialAdPosition.Custom;
+    /// <summary>True when the screen was portrait at the last placing.</summary>
     public bool currentScreenOrientation;
 
     private int _lastWidth = -1;
@@ -21,12 +25,14 @@ public sealed class SocialBannerAd : Behaviour
     /// <summary>Whether the screen is portrait now.</summary>
     private static bool Portrait => Screen.Height >= Screen.Width;
 
+    /// <summary>Starts the social ad network with the stored address prefix.</summary>
     public void Init()
     {
         GameServices.SocialAds.Initialize();
         GameServices.SocialAds.SetUrlPrefix(Prefs.GetString("URL_PREFIX", ""));
     }
 
+    /// <summary>Replaces the banner view with a fresh one and loads it; it shows at the bottom once loaded.</summary>
     public void LoadBanner()
     {
         Log.Info("Loading Banner");
@@ -53,6 +59,7 @@ public sealed class SocialBannerAd : Behaviour
         view.Load();
     }
 
+    /// <summary>Places the banner at the top, the bottom or the custom offset.</summary>
     public void SetAdViewPosition(SocialAdPosition position)
     {
         switch (position)
@@ -81,6 +88,7 @@ public sealed class SocialBannerAd : Behaviour
         SetAdViewPosition(next);
     }
 
+    /// <summary>Disposes the banner view.</summary>
     public void Dispose()
     {
         if (adView != null && adView.IsValid())
@@ -90,6 +98,7 @@ public sealed class SocialBannerAd : Behaviour
     }
 
     // Stands in for the rectangle-size notification: when the screen turned, place the view again.
+    /// <summary>Places the banner again when the screen turned.</summary>
     protected override void Update()
     {
         if (Screen.Width == _lastWidth && Screen.Height == _lastHeight)

@@ -7,11 +7,16 @@ namespace Ringfire.Game.Services;
 /// <summary>An interstitial of the social ad network for one placement: loads, shows, reloads after every close.</summary>
 public sealed class SocialInterstitialAd : Behaviour
 {
+    /// <summary>The social ad network placement.</summary>
     public string ADID = ServiceSettings.Current.SocialPlacementId;
+    /// <summary>The ad of the last load.</summary>
     public ISocialFullScreenAd? interstitialAd;
+    /// <summary>True from a finished load until the ad is shown.</summary>
     public bool isLoaded;
+    /// <summary>True once the shown ad was closed.</summary>
     public bool didClose;
 
+    /// <summary>Starts the social ad network with the stored address prefix and loads an ad.</summary>
     public void Init()
     {
         GameServices.SocialAds.Initialize();
@@ -19,6 +24,7 @@ public sealed class SocialInterstitialAd : Behaviour
         LoadInterstitial();
     }
 
+    /// <summary>Creates and loads a fresh ad, which reloads itself after every close.</summary>
     public void LoadInterstitial()
     {
         var ad = GameServices.SocialAds.CreateInterstitialAd(ADID);
@@ -68,8 +74,10 @@ public sealed class SocialInterstitialAd : Behaviour
         isLoaded = false;
     }
 
+    /// <summary>Loads the ad view test scene.</summary>
     public static void NextScene() => SceneManager.LoadScene("AdViewScene");
 
+    /// <summary>Disposes the ad.</summary>
     protected override void OnDestroy()
     {
         interstitialAd?.Dispose();

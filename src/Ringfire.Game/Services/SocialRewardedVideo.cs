@@ -7,11 +7,16 @@ namespace Ringfire.Game.Services;
 /// <summary>A rewarded video of the social ad network for one placement: loads, shows, reloads after every close.</summary>
 public sealed class SocialRewardedVideo : Behaviour
 {
+    /// <summary>The social ad network placement.</summary>
     public string ADID = ServiceSettings.Current.SocialPlacementId;
+    /// <summary>The video of the last load.</summary>
     public ISocialFullScreenAd? rewardedVideoAd;
+    /// <summary>True from a finished load until the video is shown.</summary>
     public bool isLoaded;
+    /// <summary>True once the shown video was closed.</summary>
     public bool didClose;
 
+    /// <summary>Starts the social ad network with the stored address prefix and loads a video.</summary>
     public void Init()
     {
         GameServices.SocialAds.Initialize();
@@ -19,6 +24,7 @@ public sealed class SocialRewardedVideo : Behaviour
         LoadRewardedVideo();
     }
 
+    /// <summary>Creates and loads a fresh video, which reloads itself after every close.</summary>
     public void LoadRewardedVideo()
     {
         var ad = GameServices.SocialAds.CreateRewardedVideoAd(ADID);
@@ -73,8 +79,10 @@ public sealed class SocialRewardedVideo : Behaviour
         isLoaded = false;
     }
 
+    /// <summary>Loads the interstitial test scene.</summary>
     public static void NextScene() => SceneManager.LoadScene("InterstitialAdScene");
 
+    /// <summary>Disposes the video.</summary>
     protected override void OnDestroy()
     {
         rewardedVideoAd?.Dispose();

@@ -17,9 +17,12 @@ public sealed class TarselSDK : Behaviour
     /// <summary>The path every event is posted to.</summary>
     public const string EventPath = "/api/data";
 
+    /// <summary>The live collector client, set when it wakes.</summary>
     public static TarselSDK? Instance;
 
+    /// <summary>The game's name in every posted event.</summary>
     public string GameName = "zentrovale";
+    /// <summary>True once awake; events are dropped before.</summary>
     public bool isInit;
 
     private string? _url;
@@ -48,6 +51,7 @@ public sealed class TarselSDK : Behaviour
     /// <summary>The address events are posted to, or null when posting is off.</summary>
     public string? EventUrl => _url;
 
+    /// <summary>Becomes the live client and takes the collector address from the settings, when it is allowed.</summary>
     protected override void Awake()
     {
         Instance = this;

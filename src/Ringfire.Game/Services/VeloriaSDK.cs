@@ -14,21 +14,32 @@ namespace Ringfire.Game.Services;
 /// </summary>
 public sealed class VeloriaSDK : Behaviour
 {
+    /// <summary>The publisher library's analytics class.</summary>
     public const string AnalyticsClassName = "com.qv.veloria.GameAnalytics";
+    /// <summary>The publisher library's start-up class.</summary>
     public const string AnalyticsHWSdkClassName = "com.veloria.analyticshwsdk.AnalyticsHWSdk";
+    /// <summary>The host's player activity class.</summary>
     public const string PlayerClassName = "com.ringfire.engine.GamePlayer";
+    /// <summary>The advertising-id reader class.</summary>
     public const string AaidReaderClassName = "com.example.aaid.AAIDReader";
+    /// <summary>The Java map class records are handed over in.</summary>
     public const string HashMapClassName = "java.util.HashMap";
 
+    /// <summary>The analytics class, once found.</summary>
     public static JavaClass? AnalyticsClass;
+    /// <summary>The start-up class, once found.</summary>
     public static JavaClass? AnalyticsHWSdk;
+    /// <summary>The player activity class, once found.</summary>
     public static JavaClass? PlayerClass;
+    /// <summary>The running activity every library call is given.</summary>
     public static JavaObject? currentActivity;
 
     private static VeloriaSDK? _Inst;
     private static readonly WaitSeconds OneSecond = new(1f);
 
+    /// <summary>A record reused by this bridge's own events.</summary>
     public readonly Dictionary<string, string> dic = new(StringComparer.Ordinal);
+    /// <summary>True once started; before, records only go to the HTTP channel.</summary>
     public bool isInit;
 
     static VeloriaSDK() => EngineReset.Register(static () =>
@@ -88,12 +99,14 @@ public sealed class VeloriaSDK : Behaviour
         StartRoutine(LoginLater());
     }
 
+    /// <summary>Reports a registration to the library.</summary>
     public void onRegister(string userName, string userType)
     {
         CallAnalytics("onRegister", currentActivity, userName, userType);
         Log.Info("VeloriaSDK onRegister");
     }
 
+    /// <summary>Logs the player in with the device id and sends the "login" record.</summary>
     public void onLogin()
     {
         CallAnalytics("onLogin", currentActivity, SDKManager.DeviceID, channel);
@@ -139,18 +152,21 @@ public sealed class VeloriaSDK : Behaviour
         Log.Info("VeloriaSDK setCustomEvent");
     }
 
+    /// <summary>Reports a level's result to the library.</summary>
     public void gameLevel(bool success, string name)
     {
         CallAnalytics("gameLevel", currentActivity, success ? 1 : 0, name);
         Log.Info("VeloriaSDK gameLevel");
     }
 
+    /// <summary>Reports a task to the library.</summary>
     public void gameTask(string taskName, string taskType)
     {
         CallAnalytics("gameTask", currentActivity, taskName, taskType);
         Log.Info("VeloriaSDK gameTask");
     }
 
+    /// <summary>Reports a button press to the library and sends the "click_button" record.</summary>
     public void onBtnPress(string btnName, string btnLocation)
     {
         CallAnalytics("onBtnPress", currentActivity, btnName, btnLocation);
@@ -161,6 +177,7 @@ public sealed class VeloriaSDK : Behaviour
         setCustomEvent("click_button", dic);
     }
 
+    /// <summary>Reports an item gained and sends the "buy_product" record, once started.</summary>
     public void onGetItem(string type, string id, int price, int num = 1)
     {
         if (!isInit)
@@ -178,6 +195,7 @@ public sealed class VeloriaSDK : Behaviour
         setCustomEvent("buy_product", dic);
     }
 
+    /// <summary>Reports currency gained, once started.</summary>
     public void onGetCurrency(string type, int num)
     {
         if (!isInit)
@@ -189,6 +207,7 @@ public sealed class VeloriaSDK : Behaviour
         Log.Info("VeloriaSDK onGetCurrency");
     }
 
+    /// <summary>Reports currency spent, once started.</summary>
     public void onConsumeCurrency(string type, int num)
     {
         if (!isInit)
@@ -200,6 +219,7 @@ public sealed class VeloriaSDK : Behaviour
         Log.Info("VeloriaSDK onConsumeCurrency");
     }
 
+    /// <summary>Reports a purchase and sends the "payment" record, once started.</summary>
     public void onPurchase(string userName, string orderId, string cardId, int price)
     {
         if (!isInit)
@@ -216,6 +236,7 @@ public sealed class VeloriaSDK : Behaviour
         setCustomEvent("payment", dic);
     }
 
+    /// <summary>Tells the library the app paused or resumed, once started.</summary>
     protected override void OnApplicationPause(bool pause)
     {
         if (!isInit)

@@ -11,12 +11,19 @@ public sealed class VersionStyle
         }
     });
 
+    /// <summary>The build number, the last part of the full version.</summary>
     public int build;
+    /// <summary>The build job's name; nothing reads it at run time.</summary>
     public string JobName = "";
+    /// <summary>The distribution provisioning profile's name; nothing reads it at run time.</summary>
     public string provisionDis = "";
+    /// <summary>The development provisioning profile's name; nothing reads it at run time.</summary>
     public string provisionDev = "";
+    /// <summary>Nothing reads it at run time.</summary>
     public bool isLoadAB;
+    /// <summary>The store channel; the review prompt is offered only on Google.</summary>
     public eChannel Channel = eChannel.Google;
+    /// <summary>A tester build: the loading screen offers the hand-set A/B variant.</summary>
     public bool IsGM;
 
     /// <summary>The loaded asset, or null when it is missing.</summary>

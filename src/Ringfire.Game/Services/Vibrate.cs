@@ -7,6 +7,7 @@ namespace Ringfire.Game.Services;
 /// <summary>Haptic feedback in four strengths with a minimum interval; a call inside the interval is dropped.</summary>
 public sealed class Vibrate : SceneSingleton<Vibrate>
 {
+    /// <summary>Haptics switched off (a setting).</summary>
     public bool IsClose;
     private float last;
 
@@ -47,5 +48,6 @@ public sealed class Vibrate : SceneSingleton<Vibrate>
         last = (float)Clock.RealtimeSinceStartup;
     }
 
+    /// <summary>Releases the haptics.</summary>
     protected override void OnDisable() => PlatformServices.Haptics.Release();
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
@@ -9,14 +10,32 @@ namespace Ringfire.Game.UI;
 /// <summary>One upgrade card slot: picture, "+" amount and text; a click applies the card's effects.</summary>
 public class AffectlItem : Behaviour
 {
+    /// <summary>Below this screen height (pixels) a card leaves out its description and draws its name and change larger.</summary>
+    public const int CompactBelowHeight = 640;
+
+    // How much larger the name and the change are drawn there (the change is held to one line of the card's width).
+    private const float CompactNameGrowth = 1.4f;
+    private const float CompactChangeGrowth = 1.2f;
+
+    /// <summary>The card's picture, tinted in its weapon's colour.</summary>
     public Image? icon;
+    /// <summary>The "+N" amount of the card's first effect.</summary>
     public Text? LvTxt;
+    /// <summary>The card's description.</summary>
     public Text? describeTxt;
+    /// <summary>The card shown in this slot; none while the slot is empty.</summary>
     public AffectsData? _affectsData;
 
-    // Beside the spec's "+N": the weapon's name and the level it goes from and to.
+    /// <summary>The first effect's weapon name, in capitals, shown beside the "+N".</summary>
     public Text? NameTxt;
+    /// <summary>The level the first effect goes from and to.</summary>
     public Text? ChangeTxt;
+
+    private bool _measured;
+    private int _nameSize;
+    private int _changeSize;
+    private Vector2 _changeAt;
+    private Vector2 _changeBox;
 
     /// <summary>Shows a card.</summary>
     public void SetData(AffectsData data)
@@ -48,6 +67,37 @@ public class AffectlItem : Behaviour
         {
             ChangeTxt.Content = data.Items.Count > 0 ? CardText.Change(data.Items[0]) : string.Empty;
         }
+
+        FitToScreen();
+    }
+
+    /// <summary>
+    /// On a small screen the description's small print cannot be read: it is left out and the change takes its
+    /// place, larger, as does the name. The headline "+N" stays as it is.
+    /// </summary>
+    public void FitToScreen()
+    {
+        if (NameTxt == null || ChangeTxt == null || describeTxt == null)
+        {
+            return;
+        }
+
+        if (!_measured)
+        {
+            _measured = true;
+            _nameSize = NameTxt.FontSize;
+            _changeSize = ChangeTxt.FontSize;
+            _changeAt = ChangeTxt.RectTransform.AnchoredPosition;
+            _changeBox = ChangeTxt.RectTransform.SizeDelta;
+        }
+
+        var compact = Screen.Height < CompactBelowHeight;
+        describeTxt.GameObject.SetActive(!compact);
+        NameTxt.FontSize = compact ? (int)(_nameSize * CompactNameGrowth) : _nameSize;
+        ChangeTxt.FontSize = compact ? (int)(_changeSize * CompactChangeGrowth) : _changeSize;
+        var under = describeTxt.RectTransform;
+        ChangeTxt.RectTransform.AnchoredPosition = compact ? new Vector2(_changeAt.X, (_changeAt.Y + under.AnchoredPosition.Y) / 2f) : _changeAt;
+        ChangeTxt.RectTransform.SizeDelta = compact ? new Vector2(_changeBox.X, _changeBox.Y + under.SizeDelta.Y) : _changeBox;
     }
 
     /// <summary>The colour a weapon's pictures are drawn in.</summary>

@@ -13,9 +13,12 @@ namespace Ringfire.Game.UI;
 /// </summary>
 public class AffectlItemPanel : UIBase
 {
+    /// <summary>The card slots, left to right.</summary>
     public readonly List<AffectlItem> Items = [];
+    /// <summary>The "Level N" title over the cards.</summary>
     public Text? LvTitle;
 
+    /// <summary>Listens for card offers and the run's end, wires each slot's button to its pick, and starts closed.</summary>
     public override void Init()
     {
         base.Init();
@@ -40,7 +43,8 @@ public class AffectlItemPanel : UIBase
         Show();
         if (LvTitle != null)
         {
-            LvTitle.Content = "Level " + (GameMain.Inst.monsterController?.currLevel ?? 1);
+            var waves = GameMain.Inst.monsterController?.Endless;
+            LvTitle.Content = waves != null ? EndlessHudText.Wave(waves.Waves) : "Level " + (GameMain.Inst.monsterController?.currLevel ?? 1);
         }
 
         GameMain.Inst.SetState(GameState.Pause);

@@ -15,6 +15,7 @@ public class BadgePlacer : Behaviour
     /// <summary>Canvas units from a side soldier's middle to its number.</summary>
     public float Side = 105f;
 
+    /// <summary>The game panel whose level markers are placed.</summary>
     public OnGamePanel? Panel;
 
     /// <summary>
@@ -33,6 +34,7 @@ public class BadgePlacer : Behaviour
         return d.Y >= 0f ? new Vector2(0f, 30f) : new Vector2(feet.X, feet.Y - 40f) - head;
     }
 
+    /// <summary>Moves the three level numbers to their sides of the squad.</summary>
     protected override void FixedUpdate()
     {
         var main = GameMain.Inst;

@@ -9,8 +9,11 @@ namespace Ringfire.Game.UI;
 /// <summary>The "BOSS" banner: shown for a moment when a boss comes onto the field, popping in and fading out.</summary>
 public class BossBanner : Behaviour
 {
+    /// <summary>The banner's root, shown only while the banner lives.</summary>
     public RectTransform? Root;
+    /// <summary>The "BOSS" title.</summary>
     public Text? Title;
+    /// <summary>The line saying which side the boss comes from.</summary>
     public Text? Line;
 
     private float _shownFor = float.NaN;
@@ -21,6 +24,7 @@ public class BossBanner : Behaviour
             ? position.X > 0f ? "A boss is coming from the right!" : "A boss is coming from the left!"
             : position.Z > 0f ? "A boss is coming from the top!" : "A boss is coming from the bottom!";
 
+    /// <summary>Shows, scales and fades the banner by the age of the last boss arrival.</summary>
     protected override void Update()
     {
         if (Root == null)

@@ -10,9 +10,12 @@ public sealed class CreateWarnData
 
     static CreateWarnData() => EngineReset.Register(static () => ByKey.Clear());
 
+    /// <summary>The spawn point's key.</summary>
     public string k;
+    /// <summary>Where the warning shows, on the main canvas.</summary>
     public Vector2 pos;
 
+    /// <summary>A warning for the spawn point &lt;c&gt;k&lt;/c&gt; at &lt;c&gt;pos&lt;/c&gt;.</summary>
     public CreateWarnData(string k, Vector2 pos)
     {
         this.k = k;

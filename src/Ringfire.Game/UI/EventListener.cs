@@ -10,13 +10,21 @@ namespace Ringfire.Game.UI;
 /// </summary>
 public class EventListener : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
+    /// <summary>Called on a click that did not end a long press.</summary>
     public Action? onclick;
+    /// <summary>Called when a press begins.</summary>
     public Action? onPointDown;
+    /// <summary>Called when a press ends.</summary>
     public Action? onPointUp;
+    /// <summary>Called once when a press lasts past the threshold.</summary>
     public Action? onLongPress;
+    /// <summary>Seconds a press must last to count as long.</summary>
     public float durationThreshold = 0.4f;
+    /// <summary>True while the element is pressed.</summary>
     public bool isPointerDown;
+    /// <summary>True once the current press has fired its long press.</summary>
     public bool longPressTriggered;
+    /// <summary>Clock time the current press began.</summary>
     public float timePressStarted;
 
     /// <summary>The object's listener, added when it has none (a removed one comes back blank).</summary>

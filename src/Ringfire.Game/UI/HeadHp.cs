@@ -7,8 +7,11 @@ namespace Ringfire.Game.UI;
 /// <summary>A pooled health bar over a monster's head.</summary>
 public class HeadHp : Behaviour
 {
+    /// <summary>The bar's fill image.</summary>
     public Image? hpImg;
+    /// <summary>The health a full bar stands for.</summary>
     public int MaxHp;
+    /// <summary>Keeps the bar over the monster's head.</summary>
     public TargetPos? targetPos;
 
     /// <summary>Follows <paramref name="t"/> with a full bar for <paramref name="n"/> health.</summary>

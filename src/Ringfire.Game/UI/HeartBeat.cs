@@ -16,7 +16,9 @@ public class HeartBeat : Behaviour
     /// <summary>Beats per second of the last heart.</summary>
     public const float BeatRate = 2.2f;
 
+    /// <summary>The health row whose hearts beat and pop.</summary>
     public HpUI? Row;
+    /// <summary>The copy of a heart that swells and fades where a heart was lost.</summary>
     public Image? Ghost;
 
     /// <summary>The last heart's scale at <paramref name="time"/>: a quick swell once per beat.</summary>
@@ -26,6 +28,7 @@ public class HeartBeat : Behaviour
         return 1f + (0.22f * MathF.Max(0f, MathF.Sin(phase * MathF.Tau)));
     }
 
+    /// <summary>Beats the last heart and plays the lost heart's pop.</summary>
     protected override void Update()
     {
         var row = Row;

@@ -26,9 +26,13 @@ public class HpUI : BasePart
     /// <summary>Height of the row above the player's canvas position.</summary>
     public float RowHeight = 150;
 
+    /// <summary>The pip template copied once per health point.</summary>
     public Template? HpItem;
+    /// <summary>The player's health at the last refresh.</summary>
     public int Hp;
+    /// <summary>Keeps the row over the player.</summary>
     public TargetPos? target;
+    /// <summary>The pips, left to right.</summary>
     public readonly List<UIBase> HpItems = [];
 
     // The health the bar is measured against (the player's health at its last initialisation).
@@ -98,12 +102,14 @@ public class HpUI : BasePart
         target.SetTarget(t);
     }
 
+    /// <summary>The part's step, then the follow of the player.</summary>
     public override void UpdateLogic(float deltaTime)
     {
         base.UpdateLogic(deltaTime);
         target?.UpdateLogic(deltaTime);
     }
 
+    /// <summary>Listens for the player's start and health changes.</summary>
     protected override void Awake()
     {
         base.Awake();

@@ -3,6 +3,7 @@ using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
+using Ringfire.Game.Endless;
 using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.UI;
@@ -13,21 +14,34 @@ namespace Ringfire.Game.UI;
 /// </summary>
 public class OnGamePanel : BasePanel
 {
+    /// <summary>Marker that follows the ice soldier's level anchor.</summary>
     public TargetPos? BoxTarget;
+    /// <summary>Marker that follows the missile soldier's level anchor.</summary>
     public TargetPos? CircleTarget;
+    /// <summary>Marker that follows the gun soldier's level anchor.</summary>
     public TargetPos? TriangleTarget;
+    /// <summary>The "LEVEL N" header with the stored level.</summary>
     public Text? LevelTxt;
+    /// <summary>The ice weapon's level number.</summary>
     public Text? BoxLvTxt;
+    /// <summary>The missile weapon's level number.</summary>
     public Text? CircleTxt;
+    /// <summary>The gun weapon's level number.</summary>
     public Text? TriangleTxt;
+    /// <summary>The spawn warning marker template.</summary>
     public Template? warnUI;
+    /// <summary>The stage bar: how far the whole stage is.</summary>
     public UIProgress? BossProgress;
+    /// <summary>The level bar: how far the current level is.</summary>
     public UIProgress? LevelProgress;
+    /// <summary>Warning markers that are closed and ready for reuse.</summary>
     public readonly Stack<WarnUI> IdleWarnTrans = new();
+    /// <summary>The warning marker shown for each spawn point, by its key.</summary>
     public readonly Dictionary<string, WarnUI> warnDic = [];
 
     private Action<WarnUI>? _releaseWarn;
 
+    /// <summary>Listens for weapon levels, spawn warnings, card offers and new levels.</summary>
     public override void Init()
     {
         base.Init();
@@ -38,11 +52,16 @@ public class OnGamePanel : BasePanel
         RegisterEvent(GameEvents.EnterNextLevel, UpdateLevelProgress);
     }
 
+    /// <summary>Opens with the stage named on its bar, the labels hooked to their soldiers and the bars up to date.</summary>
     public override void Show()
     {
         base.Show();
-        // The stage bar says which stage it measures.
-        BossProgress?.SetText("Stage " + PlayerData.Instance.LevelIndex);
+        // The stage bar says which stage it measures (an endless run's bars are labelled as they fill).
+        if (GameMain.Inst.monsterController?.Endless == null)
+        {
+            BossProgress?.SetText("Stage " + PlayerData.Instance.LevelIndex);
+        }
+
         UpdateUI();
         SetTarget();
         UpdateProgress();
@@ -53,7 +72,7 @@ public class OnGamePanel : BasePanel
     {
         if (LevelTxt != null)
         {
-            LevelTxt.Content = "LEVEL " + PlayerData.Instance.LevelIndex;
+            LevelTxt.Content = GameMain.Inst.monsterController?.Endless != null ? EndlessHudText.Title : "LEVEL " + PlayerData.Instance.LevelIndex;
         }
 
         SetLevelLabel(BoxLvTxt, WeaponType.Ice);
@@ -78,6 +97,17 @@ public class OnGamePanel : BasePanel
             return;
         }
 
+        if (driver.Endless is { } waves)
+        {
+            // An endless run has no stage to finish: the time played fills toward the next, tougher minute,
+            // the wave reached toward the next cards.
+            BossProgress?.SetProgress(waves.Time % WavePlan.TierSeconds / WavePlan.TierSeconds);
+            BossProgress?.SetText(EndlessHudText.Time(waves.Time));
+            LevelProgress?.SetProgress(waves.CardProgress);
+            LevelProgress?.SetText(EndlessHudText.Wave(waves.Waves));
+            return;
+        }
+
         BossProgress?.SetProgress(driver.StageProgress);
         LevelProgress?.SetProgress(driver.CurrProgress);
     }
@@ -92,6 +122,11 @@ public class OnGamePanel : BasePanel
     /// <summary>A new level: the level bar is relabelled.</summary>
     public void UpdateLevelProgress(int level)
     {
+        if (GameMain.Inst.monsterController?.Endless != null)
+        {
+            return;
+        }
+
         LevelProgress?.SetText("Level " + level);
     }
 
@@ -138,6 +173,7 @@ public class OnGamePanel : BasePanel
         }
     }
 
+    /// <summary>Keeps the level labels on their soldiers and, in a run, the bars up to date.</summary>
     protected override void FixedUpdate()
     {
         var dt = Clock.FixedDeltaTime;

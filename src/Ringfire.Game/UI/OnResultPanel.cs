@@ -8,7 +8,9 @@ namespace Ringfire.Game.UI;
 /// <summary>The result after a run: the loss or win view, retry and next-stage buttons.</summary>
 public class OnResultPanel : BasePanel
 {
+    /// <summary>The retry button: replays the same stage.</summary>
     public Button? ResetBtn;
+    /// <summary>The next-stage button.</summary>
     public Button? NextLevelBtn;
 
     /// <summary>Views by result: 0 the loss view, 1 the win view.</summary>

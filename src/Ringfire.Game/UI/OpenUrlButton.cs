@@ -10,8 +10,10 @@ public sealed class OpenUrlButton : Behaviour
 {
     private static readonly Dictionary<string, string> EmptyRecord = new(StringComparer.Ordinal);
 
+    /// <summary>The link the button opens.</summary>
     public string url = "";
 
+    /// <summary>Wires the object's button to open the link.</summary>
     protected override void Start()
     {
         var button = GetComponent<Button>();

@@ -8,17 +8,25 @@ namespace Ringfire.Game.UI;
 /// <summary>The "rate us" prompt: five stars and a Yes button; four or five stars open the in-app review flow.</summary>
 public sealed class ReviewUI : Behaviour
 {
+    /// <summary>The title, naming the game.</summary>
     public Text? tfTitle;
+    /// <summary>Confirms the chosen stars.</summary>
     public Button? YesBtn;
+    /// <summary>The five stars' lit states, first to last.</summary>
     public List<Toggle> Toggles = [];
+    /// <summary>The five star buttons, first to last.</summary>
     public List<Button> StarBtns = [];
+    /// <summary>The thank-you line shown after a low rating.</summary>
     public Text? TipsTxt;
+    /// <summary>The row of stars, hidden after a low rating.</summary>
     public GameObject? Star;
+    /// <summary>Stars chosen, 1 to 5.</summary>
     public int starNums;
 
     /// <summary>Run once when the prompt next closes (the stage waiting behind it loads).</summary>
     public Action? OnClosed;
 
+    /// <summary>Wires each star button and the Yes button.</summary>
     protected override void Awake()
     {
         for (var i = 0; i < StarBtns.Count; i++)

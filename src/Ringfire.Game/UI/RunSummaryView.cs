@@ -20,9 +20,13 @@ public class RunSummaryView : MessageSystemBehaviour
 
     private static readonly WeaponType[] DamageRows = [WeaponType.Bullet, WeaponType.Daodan, WeaponType.Ice];
 
+    /// <summary>The value text of each row.</summary>
     public Text?[] Values = new Text?[RowCount];
+    /// <summary>The best-so-far text beside each row.</summary>
     public Text?[] Bests = new Text?[RowCount];
+    /// <summary>Colour of a best that this run set.</summary>
     public Color BestColor = new(1f, 0.84f, 0.3f);
+    /// <summary>Colour of a best this run did not beat.</summary>
     public Color PlainColor = new(0.79f, 0.83f, 0.9f);
 
     /// <summary>The last run entered, for tests and the panel.</summary>
@@ -89,10 +93,10 @@ public class RunSummaryView : MessageSystemBehaviour
     }
 
     /// <summary>Enters the finished run in the records and shows it.</summary>
-    public void End(EventMessage? msg)
+    public void End(int result)
     {
         var main = GameMain.Inst;
-        var won = (msg?.GetParam<int>() ?? 0) == 1;
+        var won = result == 1;
         var hp = Math.Max(0, main?.Player?.Hp ?? 0);
         var run = FightFeed.Current.Stats.Summary(won, main?.LevelRunTime ?? 0f, hp);
         Last = run;
@@ -125,10 +129,11 @@ public class RunSummaryView : MessageSystemBehaviour
         }
     }
 
+    /// <summary>Listens for the run's end.</summary>
     protected override void Awake()
     {
         base.Awake();
-        RegisterEvent(MessageSystemEvents.Game.GameEnd, End);
+        RegisterEvent(GameEvents.GameEnd, End);
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

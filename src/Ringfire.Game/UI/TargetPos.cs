@@ -9,8 +9,11 @@ namespace Ringfire.Game.UI;
 /// <summary>Keeps a UI element at the canvas position of a scene object, shown only while that object is active.</summary>
 public class TargetPos : MessageSystemBehaviour
 {
+    /// <summary>The camera that sees the target.</summary>
     public Camera? mianCamera;
+    /// <summary>The canvas the element is placed on.</summary>
     public Canvas? mainCanvas;
+    /// <summary>The scene object the element follows.</summary>
     public GameObject? Target;
 
     /// <summary>Follows <paramref name="t"/>; a missing camera or canvas becomes the game's main one.</summary>

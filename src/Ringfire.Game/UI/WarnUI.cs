@@ -11,8 +11,11 @@ public class WarnUI : UIBase
     /// <summary>Seconds a marker stays up after its last spawn.</summary>
     public const float ShowSeconds = 1.5f;
 
+    /// <summary>Seconds since the marker was last shown.</summary>
     public float showTime;
+    /// <summary>The spawn point the marker stands for.</summary>
     public CreateWarnData? data;
+    /// <summary>Called once with the marker when it closes.</summary>
     public Action<WarnUI>? closeCall;
 
     /// <summary>The drawn part of the marker; nudged inward so that all of it stays on the canvas.</summary>
@@ -54,12 +57,14 @@ public class WarnUI : UIBase
         Show();
     }
 
+    /// <summary>Shows the marker and restarts its time.</summary>
     public override void Show()
     {
         base.Show();
         showTime = 0;
     }
 
+    /// <summary>Hides the marker and hands it back to its owner.</summary>
     public override void Close()
     {
         base.Close();
@@ -68,6 +73,7 @@ public class WarnUI : UIBase
         call?.Invoke(this);
     }
 
+    /// <summary>Closes the marker once it has been up long enough.</summary>
     protected override void Update()
     {
         showTime += Clock.DeltaTime;

@@ -16,6 +16,7 @@ public class WaveCounter : Behaviour
     private static readonly string[] Texts = Make("Monsters left: ");
     private static readonly string[] FieldTexts = Make("On the field: ");
 
+    /// <summary>The counter's text.</summary>
     public Text? Label;
     private int _shown = -1;
 
@@ -53,6 +54,7 @@ public class WaveCounter : Behaviour
         return texts;
     }
 
+    /// <summary>Refreshes the count when it changes.</summary>
     protected override void FixedUpdate()
     {
         var driver = GameMain.Inst?.monsterController;

@@ -9,7 +9,9 @@ namespace Ringfire.Game.UI;
 /// <summary>A weapon icon on the joystick ring, at its squad slot's bearing; visible only while the weapon is owned.</summary>
 public class WeaponIcon : MessageSystemBehaviour
 {
+    /// <summary>The weapon this icon stands for.</summary>
     public WeaponType weaponType;
+    /// <summary>The artwork of each weapon, indexed by weapon kind.</summary>
     public GameObject[] Icons = [];
 
     /// <summary>Places the icon for a squad slot on a ring of <paramref name="radius"/>.</summary>
@@ -47,6 +49,7 @@ public class WeaponIcon : MessageSystemBehaviour
         GameObject.SetActive(GameMain.Inst.GetWeaponState(weaponType));
     }
 
+    /// <summary>Listens for weapon level changes.</summary>
     protected override void Awake()
     {
         base.Awake();

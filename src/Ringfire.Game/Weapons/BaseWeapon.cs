@@ -10,14 +10,21 @@ namespace Ringfire.Game.Weapons;
 /// <summary>Base of every pooled shot: its data row, its life span, its model per level, monster contact and the hit record.</summary>
 public class BaseWeapon : BasePart
 {
+    /// <summary>Tag of the monsters a shot can hit.</summary>
     public const string MonsterTag = "Monster";
 
+    /// <summary>The weapon's models by model level; only one is shown.</summary>
     public List<GameObject> Models = [];
+    /// <summary>The weapon kind, which picks the data row.</summary>
     public WeaponType weaponType;
+    /// <summary>The monster a tracking shot follows, if any.</summary>
     protected Transform? Target;
     private BaseWeaponData? _weaponData;
+    /// <summary>Seconds flown so far.</summary>
     public float curTime;
+    /// <summary>Seconds the shot lives: its range over its speed.</summary>
     public float lastTime;
+    /// <summary>The facing the shot took toward its target.</summary>
     public Quaternion look = Quaternion.Identity;
 
     // The record and message of this object's hits, refreshed for each hit; receivers read them only during delivery.

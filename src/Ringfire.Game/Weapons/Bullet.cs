@@ -7,6 +7,7 @@ namespace Ringfire.Game.Weapons;
 /// <summary>A straight shot that hits the first live monster it touches.</summary>
 public class Bullet : BaseWeapon
 {
+    /// <summary>Effect played where a bullet hits.</summary>
     public const string HitEffect = "pfZidan_hit";
 
     /// <summary>Times out like any shot, then flies on along its forward axis (also in the step of its time-out).</summary>

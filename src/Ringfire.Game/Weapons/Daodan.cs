@@ -11,11 +11,13 @@ namespace Ringfire.Game.Weapons;
 /// <summary>A missile: straight, or along a curve that bends out to one side and ends on its target; explodes over an area.</summary>
 public class Daodan : BaseWeapon
 {
+    /// <summary>Effect played where a missile blows up.</summary>
     public const string HitEffect = "pfDaodan_hit";
 
     /// <summary>Where an exploded missile is parked.</summary>
     public static readonly Vector3 ParkPosition = new(0, -100, 0);
 
+    /// <summary>The curve's start, side point and end; the end follows a tracked target.</summary>
     public List<Vector3> CurveV3s = [Vector3.Zero, Vector3.Zero, Vector3.Zero];
 
     /// <summary>The two side points of a curve from <paramref name="s"/> to <paramref name="t"/> at right angles to bearing <paramref name="angle"/>.</summary>
@@ -29,7 +31,7 @@ public class Daodan : BaseWeapon
         right = m + (h * new Vector3(MathF.Sin(r), 0, MathF.Cos(r)));
     }
 
-    /// <summary>Plans the curve to <paramref name="target"/>; the flight takes the straight distance at the weapon's speed.</summary>
+    /// <summary>Plans the curve to <paramref name="t"/>; the flight takes the straight distance at the weapon's speed.</summary>
     public override void Play(Transform t, float angle)
     {
         ArgumentNullException.ThrowIfNull(t);

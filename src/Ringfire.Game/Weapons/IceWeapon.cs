@@ -15,8 +15,11 @@ public class IceWeapon : BaseWeapon
 
     /// <summary>The strike strip of each model, drawn faint while charging and bright at the strike.</summary>
     public List<ShapeRenderer> Strips = [];
+    /// <summary>The strips' faint look while charging.</summary>
     public Material? StripCharging;
+    /// <summary>The strips' bright look at the strike.</summary>
     public Material? StripStrike;
+    /// <summary>The effect played at the strike.</summary>
     public ParticleEffect? StrikeEff;
 
     /// <inheritdoc />

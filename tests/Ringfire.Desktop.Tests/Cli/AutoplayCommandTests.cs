@@ -27,6 +27,35 @@ public sealed class AutoplayCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_plot_is_drawn_without_a_window_and_holds_its_bars_and_words()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "ringfire-plot-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            // No display is opened: the figure is drawn on the CPU, so a process without one can draw it too.
+            var series = new[] { new PlotSeries("human", 1, [1.0, 0.5], [4, 2], []), new PlotSeries("timed", 1, [0.25, 1.0], [1, 3], []) };
+            Assert.True(AutoplayPlot.Save(series, campaign: false, file, TextWriter.Null));
+
+            var png = Ringfire.Desktop.Tests.Support.PngImage.Load(file);
+            Assert.Equal((1400, 900), (png.Width, png.Height));
+            var ink = 0;
+            for (var y = 10; y < 50; y++)
+            {
+                for (var x = 90; x < 600; x++)
+                {
+                    ink += png[x, y].R < 120 ? 1 : 0;
+                }
+            }
+
+            Assert.True(ink > 300, $"{ink} dark pixels in the title");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void One_line_per_stage_then_the_total_and_the_same_lines_for_the_same_seed()
     {
         string Play()

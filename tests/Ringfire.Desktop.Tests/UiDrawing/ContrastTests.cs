@@ -41,6 +41,46 @@ public sealed class ContrastTests : IDisposable
     {
         _render.Open();
         FeelScenes.Build(scene, _host, RenderFixture.Width, RenderFixture.Height);
+        AssertReadable(scene);
+    }
+
+    // The window's own screens over a fight: pause, settings, the quit question and both faces of a placeholder ad.
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("settings")]
+    [InlineData("quit")]
+    [InlineData("ad")]
+    [InlineData("ad closable")]
+    [InlineData("rewarded ad")]
+    public void Every_text_of_the_window_screens_stands_out(string screen)
+    {
+        _render.Open();
+        FeelScenes.Build("fight", _host, RenderFixture.Width, RenderFixture.Height);
+        var menus = new Ringfire.Desktop.Menus.GameMenus(new Ringfire.Desktop.Settings.SettingsKeeper(new Ringfire.Desktop.Settings.PlayerOptions(), null), () => { }, () => false);
+        menus.Update();
+        switch (screen)
+        {
+            case "pause":
+                Assert.True(menus.Pause());
+                break;
+            case "settings":
+                menus.OpenSettings(fromPause: false);
+                break;
+            case "quit":
+                menus.AskQuit();
+                break;
+            default:
+                var ad = Ringfire.Desktop.Platform.AdOverlay.Create(screen.StartsWith("rewarded", StringComparison.Ordinal), screen.EndsWith("closable", StringComparison.Ordinal) ? 0 : 5);
+                ad.Tick();
+                break;
+        }
+
+        _host.Frame(0f);
+        AssertReadable(screen);
+    }
+
+    private void AssertReadable(string scene)
+    {
         var texts = new List<(Text Text, Color Color)>();
         var list = CanvasRegistry.GetDrawList();
         for (var i = 0; i < list.Count; i++)

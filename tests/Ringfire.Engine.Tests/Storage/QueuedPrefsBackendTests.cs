@@ -34,10 +34,10 @@ public sealed class QueuedPrefsBackendTests : EngineTest
         var queued = new QueuedPrefsBackend(inner);
         queued.Save(Store(3));
         queued.Dispose();
-        Assert.Equal(3, inner.Saved["n"].Int);
+        Assert.Equal(3, inner.Saved["n"].Number);
 
         queued.Save(Store(4));
-        Assert.Equal(4, inner.Saved["n"].Int);
+        Assert.Equal(4, inner.Saved["n"].Number);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class QueuedPrefsBackendTests : EngineTest
         {
             Entered.Set();
             Release.Wait();
-            Written.Add(values["n"].Int);
+            Written.Add(values["n"].Number);
         }
     }
 

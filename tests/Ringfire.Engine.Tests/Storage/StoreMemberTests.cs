@@ -35,7 +35,7 @@ public sealed class StoreMemberTests : EngineTest, IDisposable
         var loaded = backend.Load();
 
         Assert.Equal("good", loaded["PlayInfo"].Text);
-        Assert.Equal(7, loaded["AD_Inter_6"].Int);
+        Assert.Equal(7, loaded["AD_Inter_6"].Number);
         Assert.Contains("prefs.json.corrupt-20261223T010203Z", _tmp.Names());
         Assert.Contains(_log, l => l.Contains("(PlayInfo)", StringComparison.Ordinal) && l.Contains("backup", StringComparison.Ordinal));
     }

@@ -91,6 +91,71 @@ public sealed class ReplayRoundTripTests : IDisposable
         Assert.NotEqual(Replay.Unfinished, result);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_played_by_keys_plays_back_to_the_same_end(bool endless)
+    {
+        // Key presses reach the hall and the cards through the focus, not the pointer: they are recorded as the
+        // decisions they make, as the window's replay session records them.
+        var host = new EngineHost();
+        var recorder = new ReplayRecorder();
+        var start = RunStart.Fresh(31, AutoplayRunner.StageRecord(1));
+        StageSetup.Prepare(start, host);
+        var inputs = new RunInputs { Recorder = recorder };
+        void Note(Ringfire.Engine.UI.Selectable item)
+        {
+            if (inputs.TryDecision(item, out var e))
+            {
+                recorder.Add(e);
+            }
+        }
+
+        Ringfire.Engine.UI.UiFocus.Pressing += Note;
+        var picks = 0;
+        try
+        {
+            recorder.Begin(start, 1);
+            using var watch = new RunWatch();
+            var policy = new PolicySpec(PolicyKind.Timed).Create(31);
+            policy.Attach();
+            recorder.Frame(StageSetup.StepSeconds);
+            host.Frame(StageSetup.StepSeconds);
+            if (endless)
+            {
+                var button = GameMain.Inst.StartListener!.GetComponentInChildren<Ringfire.Engine.UI.Button>()!;
+                Ringfire.Engine.UI.UiFocus.Focus(button);
+            }
+
+            Assert.True(Ringfire.Engine.UI.UiFocus.Apply(Ringfire.Engine.UI.NavAction.Submit));
+            Assert.Equal(endless, GameMain.Inst.monsterController!.Endless != null);
+            for (var i = 0; i < 20000 && !watch.Ended; i++)
+            {
+                if (CardChooser.Open(inputs))
+                {
+                    Assert.True(Ringfire.Engine.UI.UiFocus.Pick(picks++ % 3));
+                }
+
+                policy.Act(inputs);
+                recorder.Frame(StageSetup.StepSeconds);
+                host.Frame(StageSetup.StepSeconds);
+            }
+
+            recorder.Finish(watch);
+        }
+        finally
+        {
+            Ringfire.Engine.UI.UiFocus.Pressing -= Note;
+        }
+
+        Assert.True(picks > 0, $"no card was offered in {recorder.Last!.RunSeconds:0.0} s");
+        var replay = ReplayCodec.FromBytes(ReplayCodec.ToBytes(recorder.Last!));
+        using var player = new ReplayPlayer(replay, new EngineHost());
+        var (result, hash, seconds, _) = player.PlayToEnd();
+        Assert.NotEqual(Replay.Unfinished, replay.Result);
+        Assert.Equal((replay.Result, replay.FinalHash, replay.RunSeconds), (result, hash, seconds));
+    }
+
     [Fact]
     public void A_changed_input_ends_elsewhere()
     {

@@ -51,6 +51,7 @@ public abstract class ServiceTest : GameTest, IDisposable
         ServiceSettings.Current = new ServiceSettings();
         ServiceClock.Reset();
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Builds the services object as the Road scene does and runs one frame, so the start-up has run.</summary>

@@ -38,6 +38,42 @@ public class AffectlItemPanelTests : GameTest
         Assert.Equal(missiles + 1, Main.GetWeaponLv(WeaponType.Daodan));
     }
 
+    [Theory]
+    [InlineData(320, true)]
+    [InlineData(639, true)]
+    [InlineData(640, false)]
+    [InlineData(1280, false)]
+    public void On_a_small_screen_a_card_leaves_out_its_description_and_draws_its_change_larger(int height, bool compact)
+    {
+        var (w, h) = (Ringfire.Engine.Rendering.Screen.Width, Ringfire.Engine.Rendering.Screen.Height);
+        try
+        {
+            Start();
+            var slot = Panel.Items[0];
+            var size = slot.ChangeTxt!.FontSize;
+            var name = slot.NameTxt!.FontSize;
+            Ringfire.Engine.Rendering.Screen.Height = height;
+            Ringfire.Engine.Rendering.Screen.Width = height * 9 / 16;
+            Offer(4, 5, 6);
+
+            Assert.Equal(!compact, slot.describeTxt!.GameObject.ActiveSelf);
+            Assert.Equal(compact, slot.ChangeTxt.FontSize > size);
+            Assert.Equal(compact, slot.NameTxt.FontSize > name);
+            Assert.Equal("+2", slot.LvTxt!.Content);
+
+            // Back at a large size the card is laid out as made.
+            Ringfire.Engine.Rendering.Screen.Height = 1920;
+            Click(0);
+            Offer(4, 5, 6);
+            Assert.True(slot.describeTxt.GameObject.ActiveSelf);
+            Assert.Equal(size, slot.ChangeTxt.FontSize);
+        }
+        finally
+        {
+            (Ringfire.Engine.Rendering.Screen.Width, Ringfire.Engine.Rendering.Screen.Height) = (w, h);
+        }
+    }
+
     [Fact]
     public void Every_third_pick_since_start_up_asks_the_services_for_an_interstitial()
     {

@@ -183,6 +183,15 @@ public sealed class FeelTests : CombatTest
         Ringfire.Game.Endless.EndlessRun.Begin(Main);
         FixedSteps(1);
         Assert.Equal("On the field: " + Main.MonsterList.Count, Find<WaveCounter>().Label!.Content);
+
+        // The HUD tells the time played and the wave reached, not a stage and level the run does not have.
+        var hud = Find<OnGamePanel>();
+        var waves = Main.monsterController!.Endless!;
+        FixedSteps(50 * 5);
+        Assert.Equal("ENDLESS", hud.LevelTxt!.Content);
+        Assert.Equal("Time 0:05", hud.BossProgress!.txt!.Content);
+        Assert.Equal("Wave " + waves.Waves, hud.LevelProgress!.txt!.Content);
+        Assert.True(waves.Waves >= 2);
         Main.LevelRunTime = 61f;
         Main.GameEnd(0);
 

@@ -127,7 +127,10 @@ public sealed class AutoplayRunner
     private void NextLevel()
     {
         _results.Clear();
+        // Once per finished stage, not per frame.
+#pragma warning disable RS0030
         SceneRegistry.FindAll(_results, includeInactive: true);
+#pragma warning restore RS0030
         if (_results.Count > 0)
         {
             _results[0].NextLevel();

@@ -6,21 +6,28 @@ public sealed class AutoplayStats
     /// <summary>The stage, or 0 for a total.</summary>
     public int Stage { get; init; }
 
+    /// <summary>Runs won.</summary>
     public int Wins { get; private set; }
 
+    /// <summary>Runs lost, timed-out ones included.</summary>
     public int Losses { get; private set; }
 
     /// <summary>Runs that reached neither end within the time limit (counted among the losses too).</summary>
     public int Timeouts { get; private set; }
 
+    /// <summary>Seconds played over all runs.</summary>
     public double TotalSeconds { get; private set; }
 
+    /// <summary>Health left at the end, summed over all runs.</summary>
     public double TotalHp { get; private set; }
 
+    /// <summary>Runs counted.</summary>
     public int Runs => Wins + Losses;
 
+    /// <summary>Seconds a run lasted on average; 0 without runs.</summary>
     public double MeanSeconds => Runs == 0 ? 0 : TotalSeconds / Runs;
 
+    /// <summary>Health left at the end on average; 0 without runs.</summary>
     public double MeanHp => Runs == 0 ? 0 : TotalHp / Runs;
 
     /// <summary>Adds one run.</summary>

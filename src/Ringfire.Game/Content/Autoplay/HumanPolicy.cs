@@ -1,3 +1,4 @@
+using Ringfire.Engine.Maths;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Replays;
 
@@ -41,7 +42,7 @@ public sealed class HumanPolicy : IPlayPolicy
     /// <param name="goodCards">Pick the most useful card instead of a random one.</param>
     public HumanPolicy(int seed, float reactionSeconds, float aimErrorDegrees, bool goodCards = false)
     {
-        _random = new Random(seed);
+        _random = RandomSource.Create(seed);
         _cards = new CardChooser(_random, goodCards);
         _aimError = Math.Max(0, aimErrorDegrees);
         _delaySteps = Math.Max(0, (int)MathF.Round(reactionSeconds / Step));

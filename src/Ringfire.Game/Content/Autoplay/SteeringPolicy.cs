@@ -1,3 +1,4 @@
+using Ringfire.Engine.Maths;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Replays;
 
@@ -20,7 +21,7 @@ public sealed class SteeringPolicy : IPlayPolicy
     /// <param name="goodCards">Pick the most useful card instead of a random one.</param>
     public SteeringPolicy(int seed, float retargetSeconds, bool goodCards = false)
     {
-        _cards = new CardChooser(new Random(seed), goodCards);
+        _cards = new CardChooser(RandomSource.Create(seed), goodCards);
         _retargetSteps = retargetSeconds <= 0 ? 0 : Math.Max(1, (int)MathF.Round(retargetSeconds / 0.02f));
     }
 

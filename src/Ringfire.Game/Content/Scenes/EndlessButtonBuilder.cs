@@ -12,11 +12,20 @@ public static class EndlessButtonBuilder
     /// <summary>The button's label.</summary>
     public const string Label = "Endless";
 
+    /// <summary>The button's object name.</summary>
+    public const string Name = "EndlessBtn";
+
     /// <summary>Adds the button over <paramref name="startArea"/>, so a press on it does not start a stage.</summary>
     public static Button Add(EventListener startArea)
     {
         ArgumentNullException.ThrowIfNull(startArea);
-        var button = UIFactory.CreateButton("EndlessBtn", startArea.Transform, new Vector2(460, 130), UIPalette.ButtonRetry, Label, 60, UIPalette.Text, new Vector2(0, -400));
+        var button = UIFactory.CreateButton(Name, startArea.Transform, new Vector2(460, 130), UIPalette.ButtonRetry, Label, 60, UIPalette.Text, new Vector2(0, -400));
+        if (button.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+        {
+            // Bold, as the other wide buttons' labels are.
+            label.Bold = true;
+        }
+
         button.OnClick += static () => EndlessRun.Begin(GameMain.Inst);
         return button;
     }

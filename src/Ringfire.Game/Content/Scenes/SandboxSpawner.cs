@@ -7,8 +7,11 @@ namespace Ringfire.Game.Content.Scenes;
 /// <summary>Places a ring of monsters every few seconds of play, for the combat sandbox.</summary>
 public sealed class SandboxSpawner : BasePart
 {
+    /// <summary>Monsters in each ring.</summary>
     public int Count = 10;
+    /// <summary>Distance of the ring from the squad.</summary>
     public float Radius = 14f;
+    /// <summary>Milliseconds between two rings.</summary>
     public int Period = 4000;
 
     private readonly CDData _next = new(-1);

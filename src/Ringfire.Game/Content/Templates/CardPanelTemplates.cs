@@ -10,7 +10,9 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>The upgrade card panel: a dimmed screen with a title and three cards side by side.</summary>
 public static class CardPanelTemplates
 {
+    /// <summary>Template name of the card panel.</summary>
     public const string PanelName = "AffectlItemPanel";
+    /// <summary>Cards on the panel.</summary>
     public const int Slots = 3;
 
     private static readonly Color Card = new(0.16f, 0.19f, 0.3f, 0.97f);

@@ -7,11 +7,16 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>Colours, materials and shape pieces shared by the fight's templates.</summary>
 public static class CombatLook
 {
+    /// <summary>The ice weapon's colour.</summary>
     public static readonly Color IceColor = Color.FromHex("#6FE3FF");
+    /// <summary>The gun's colour.</summary>
     public static readonly Color BulletColor = Color.FromHex("#FFC93C");
+    /// <summary>The missile's colour.</summary>
     public static readonly Color DaodanColor = Color.FromHex("#FF5A36");
     // A deep purple: darker than both the path and the grass, so monsters stand out by brightness, not by hue alone.
+    /// <summary>The monsters' skin.</summary>
     public static readonly Color MonsterColor = Color.FromHex("#6A2C9E");
+    /// <summary>The soldiers' skin.</summary>
     public static readonly Color SkinColor = Color.FromHex("#F2C9A0");
 
     /// <summary>A quarter turn that lays an upright shape along +Z.</summary>

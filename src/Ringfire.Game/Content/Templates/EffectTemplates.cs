@@ -9,10 +9,15 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>The fight's pooled effects: bullet sparks, the missile blast, the monster's self-destruct, and the frost and tear auras.</summary>
 public static class EffectTemplates
 {
+    /// <summary>Template name of a bullet's hit spark.</summary>
     public const string BulletHit = "pfZidan_hit";
+    /// <summary>Template name of a missile's blast.</summary>
     public const string DaodanHit = "pfDaodan_hit";
+    /// <summary>Template name of the blast of a monster that reached the squad.</summary>
     public const string SelfDestruct = "pf_zibao";
+    /// <summary>Template name of the frost buff's look.</summary>
     public const string Frost = "pfFrost";
+    /// <summary>Template name of the tear buff's look.</summary>
     public const string Tear = "pfTear";
 
     /// <summary>Every effect name above, for the effect pool's list.</summary>

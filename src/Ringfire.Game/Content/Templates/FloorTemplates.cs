@@ -14,6 +14,7 @@ namespace Ringfire.Game.Content.Templates;
 /// </summary>
 public static class FloorTemplates
 {
+    /// <summary>Template name of one floor tile.</summary>
     public const string TileName = "FloorTile";
 
     /// <summary>Where the camera stands: above and behind the squad, looking down at 60 degrees.</summary>

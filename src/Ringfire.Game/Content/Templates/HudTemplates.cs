@@ -13,9 +13,13 @@ namespace Ringfire.Game.Content.Templates;
 /// </summary>
 public static class HudTemplates
 {
+    /// <summary>Template name of the spawn warning marker.</summary>
     public const string WarnName = "WarnUI";
+    /// <summary>Template name of one health pip.</summary>
     public const string PipName = "HpPip";
+    /// <summary>Template name of the in-run HUD.</summary>
     public const string GamePanelName = "OnGamePanel";
+    /// <summary>Template name of the health row over the player.</summary>
     public const string HpRowName = "HpUI";
 
     /// <summary>Height of the band at the top that holds the title and the bars.</summary>

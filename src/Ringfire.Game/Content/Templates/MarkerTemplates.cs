@@ -10,7 +10,9 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>Pooled markers over the field: a monster's head health bar and the floating reward label.</summary>
 public static class MarkerTemplates
 {
+    /// <summary>Template name of a monster's health bar.</summary>
     public const string HeadHpName = "HeadHp";
+    /// <summary>Template name of the floating label over a pick-up.</summary>
     public const string RewardTxtName = "RewardTxt";
 
     /// <summary>Registers the marker templates.</summary>

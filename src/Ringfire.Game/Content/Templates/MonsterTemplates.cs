@@ -12,10 +12,14 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>The monster: one template for every kind, with four bodies from intact to wrecked, hit chips, and its looks.</summary>
 public static class MonsterTemplates
 {
+    /// <summary>Template name of the monster.</summary>
     public const string MonsterName = "Monster_1";
 
+    /// <summary>A live monster's skin.</summary>
     public static readonly Material EnableMat = Mat("MonsterSkin", MonsterColor);
+    /// <summary>The white flash of a monster that was just hit.</summary>
     public static readonly Material LightMat = Glow("MonsterFlash", Color.White, 1f);
+    /// <summary>A dead monster's grey.</summary>
     public static readonly Material DieMat = Mat("MonsterDead", Color.FromHex("#4A4550"));
 
     private static readonly Material Eye = Glow("MonsterEye", Color.FromHex("#FFE14D"), 0.9f);

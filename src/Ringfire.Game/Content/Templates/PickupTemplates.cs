@@ -10,6 +10,7 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>The weapon pick-up: a glowing pad with one model per weapon type and a label anchor.</summary>
 public static class PickupTemplates
 {
+    /// <summary>Template name of the weapon pick-up.</summary>
     public const string RewardName = "Reward";
 
     private static readonly Material Pad = new("RewardPad", new Color(1f, 0.85f, 0.3f, 0.8f), true);

@@ -14,7 +14,9 @@ namespace Ringfire.Game.Content.Templates;
 /// </summary>
 public static class RockerTemplates
 {
+    /// <summary>Template name of a weapon icon on the joystick ring.</summary>
     public const string IconName = "WeaponIcon";
+    /// <summary>Name of the joystick's own canvas.</summary>
     public const string CanvasName = "RockerCanvas";
 
     /// <summary>Ring radius in pixels of a 1080 × 1920 screen; scaled to the screen when the widget is built.</summary>

@@ -11,9 +11,13 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>The squad's pieces: the empty spoke and one soldier per weapon, coloured and shaped after the weapon it carries.</summary>
 public static class SoldierTemplates
 {
+    /// <summary>Template name of one squad spoke.</summary>
     public const string SquadItemName = "SquadItem";
+    /// <summary>Template name of the ice soldier.</summary>
     public const string IceName = "Soldier_Ice";
+    /// <summary>Template name of the gun soldier.</summary>
     public const string BulletName = "Soldier_Bullet";
+    /// <summary>Template name of the missile soldier.</summary>
     public const string DaodanName = "Soldier_Daodan";
 
     /// <summary>Height of the muzzle above the soldier's feet.</summary>

@@ -12,8 +12,11 @@ namespace Ringfire.Game.Content.Templates;
 /// <summary>The fired weapons: bullets, missiles with a smoke trail, and the ice strike with its hit strip on the floor.</summary>
 public static class WeaponTemplates
 {
+    /// <summary>Template name of the bullet.</summary>
     public const string BulletName = "Bullet";
+    /// <summary>Template name of the missile.</summary>
     public const string DaodanName = "Daodan";
+    /// <summary>Template name of the ice strike.</summary>
     public const string IceName = "Ice";
 
     /// <summary>How far ahead the ice strip is drawn (the strike reaches every monster ahead inside its width).</summary>
