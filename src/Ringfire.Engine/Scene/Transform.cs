@@ -238,7 +238,11 @@ public class Transform : Component
     }
 
     /// <summary>Local point to world space.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        World(out var p, out var r, out var sc);
+        return p + Vector3.Transform(local * sc, r);
+    }
 
     /// <summary>World point to local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -330,6 +334,23 @@ public class Transform : Component
                 _children[i].Moved();
             }
         }
+    }
+
+    // World position, rotation and scale in one walk up the parents, each worked out exactly as its own property does.
+    private void World(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            position = _localPosition;
+            rotation = _localRotation;
+            scale = _localScale;
+            return;
+        }
+
+        Parent.World(out var pp, out var pr, out var ps);
+        position = pp + Vector3.Transform(_localPosition * ps, pr);
+        rotation = Quaternion.Normalize(pr * _localRotation);
+        scale = ps * _localScale;
     }
 
     private static float Safe(float v, float s) => s == 0 ? 0 : v / s;
