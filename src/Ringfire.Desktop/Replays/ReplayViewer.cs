@@ -130,7 +130,16 @@ public static class ReplayViewer
     {
         var y = GameWindow.Height - 34;
         Raylib.DrawRectangle(0, y - 6, GameWindow.Width, 40, new RlColor(0, 0, 0, 170));
-        Raylib.DrawText(text, 12, y, 20, RlColor.White);
+
+        // A narrow window gets a smaller line rather than a cut one.
+        var size = 20;
+        var room = GameWindow.Width - 24;
+        while (size > 10 && Raylib.MeasureText(text, size) > room)
+        {
+            size--;
+        }
+
+        Raylib.DrawText(text, 12, y + ((20 - size) / 2), size, RlColor.White);
     }
 
     private static string Status(ReplayPlayer player, Replay replay, int speed, bool paused)
