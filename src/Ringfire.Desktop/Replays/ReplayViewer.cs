@@ -70,12 +70,7 @@ public static class ReplayViewer
         {
             while (!GameWindow.CloseRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.Space))
-                {
-                    paused = !paused;
-                }
-
-                speed = Raylib.IsKeyPressed(KeyboardKey.One) ? 1 : Raylib.IsKeyPressed(KeyboardKey.Two) ? 2 : Raylib.IsKeyPressed(KeyboardKey.Four) ? 4 : speed;
+                ReadKeys(ref paused, ref speed);
                 for (var i = 0; !paused && i < speed && player.Step(); i++)
                 {
                 }
@@ -113,6 +108,29 @@ public static class ReplayViewer
         finally
         {
             Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    // From the window's queue of presses, so a press released within the same frame still counts.
+    private static void ReadKeys(ref bool paused, ref int speed)
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Space:
+                    paused = !paused;
+                    break;
+                case KeyboardKey.One or KeyboardKey.Kp1:
+                    speed = 1;
+                    break;
+                case KeyboardKey.Two or KeyboardKey.Kp2:
+                    speed = 2;
+                    break;
+                case KeyboardKey.Four or KeyboardKey.Kp4:
+                    speed = 4;
+                    break;
+            }
         }
     }
 
