@@ -1,16 +1,14 @@
 using System.Numerics;
-using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Input;
-using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Frame;
 using Ringfire.TestSupport.Fakes;
+using Ringfire.TestSupport.Worlds;
 
 namespace Ringfire.Game.Tests;
 
@@ -21,7 +19,7 @@ namespace Ringfire.Game.Tests;
 public abstract class GameTest : IDisposable
 {
     /// <summary>The fixed step every game test runs with, seconds.</summary>
-    protected const float Step = 0.02f;
+    protected const float Step = FreshGame.StepSeconds;
 
     protected GameTest()
     {
@@ -33,7 +31,7 @@ public abstract class GameTest : IDisposable
     protected EngineHost Host { get; }
 
     /// <summary>The repository's <c>assets</c> folder.</summary>
-    protected static string AssetsRoot { get; } = FindAssets();
+    protected static string AssetsRoot => RepoAssets.Root;
 
     /// <summary>The game object of the loaded scene.</summary>
     protected static GameMain Main => GameMain.Inst;
@@ -103,28 +101,6 @@ public abstract class GameTest : IDisposable
     /// <summary>Builds objects as one batch: all are created before any is awoken, as in a scene load.</summary>
     protected static T Build<T>(Func<T> build) => Template.Batch(build);
 
-    private static void ResetAll()
-    {
-        EngineReset.All();
-        FakeServices.Install();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
-        Assets.Root = AssetsRoot;
-        Clock.FixedDeltaTime = Step;
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
-    }
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, "assets");
-    }
+    private static void ResetAll() =>
+        FreshGame.Make(new FreshGameSetup { Step = Step, AssetsRoot = AssetsRoot, Services = FakeServices.Install });
 }

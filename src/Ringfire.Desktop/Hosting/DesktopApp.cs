@@ -9,10 +9,10 @@ using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Rendering;
+using Ringfire.Game.Content;
 using Ringfire.Game.Data;
 using Ringfire.Game.Records;
 
@@ -126,8 +126,7 @@ public sealed class DesktopApp
             {
                 if (_options.Seed is { } seed)
                 {
-                    RandomSource.Seed(seed);
-                    StageRule.Random = RandomSource.Create(seed);
+                    FreshGame.Seed(seed);
                 }
 
                 GameContent.Start();

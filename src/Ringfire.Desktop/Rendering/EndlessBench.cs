@@ -6,9 +6,7 @@ using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Autoplay;
@@ -33,10 +31,7 @@ public static class EndlessBench
     /// <summary>Runs the measurement and prints the result; returns the exit code.</summary>
     public static int Run(int monsters, float seconds, (int W, int H) size, string? screenshot)
     {
-        EngineReset.All();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
-        RandomSource.Seed(1);
+        FreshGame.Make(new FreshGameSetup { Seed = 1, Step = Dt });
         if (BenchWindow.Open(size) is not { } window)
         {
             return 1;
@@ -50,8 +45,6 @@ public static class EndlessBench
         view.Fit(GameWindow.Width, GameWindow.Height);
 
         var host = new EngineHost();
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
         SceneManager.LoadImmediately(GameScene.Name);
         host.Frame(0f);
         var main = GameMain.Inst;

@@ -1,11 +1,10 @@
 using Raylib_cs;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
-using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Replays;
 
@@ -136,8 +135,7 @@ public sealed class ReplaySession : IDisposable
         // The first stage of a seeded session starts from the session's own seed, as it did before any run.
         var seed = _seed is { } s ? (_runs == 0 ? s : unchecked((s * 1_000_003) + _runs)) : Random.Shared.Next();
         _runs++;
-        RandomSource.Seed(seed);
-        StageRule.Random = RandomSource.Create(seed);
+        FreshGame.Seed(seed);
         _recorder.Begin(seed, _host);
         _stateAfter = GameMain.Inst.CurrentState;
         _watch = new RunWatch();

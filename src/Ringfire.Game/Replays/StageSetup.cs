@@ -1,8 +1,6 @@
 using System.Numerics;
-using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Input;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
@@ -18,29 +16,22 @@ namespace Ringfire.Game.Replays;
 public static class StageSetup
 {
     /// <summary>Fixed step of headless runs and replays, seconds.</summary>
-    public const float StepSeconds = 0.02f;
+    public const float StepSeconds = FreshGame.StepSeconds;
 
     /// <summary>
-    /// Resets the engine, puts the progress record in a memory store, seeds both random sources, restores the
-    /// clocks and the pointer, and loads the stage scene. The console log is left off; the caller restores it.
+    /// Makes a fresh world on the run's seed, puts the progress record in its store, restores the clocks and the
+    /// pointer, and loads the stage scene. The console log is left off; the caller restores it.
     /// </summary>
     public static void Prepare(RunStart start, EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(start);
         ArgumentNullException.ThrowIfNull(host);
-        EngineReset.All();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
+        FreshGame.Make(new FreshGameSetup { Seed = start.Seed, Step = StepSeconds });
         if (start.Record.Length > 0)
         {
             Prefs.SetString(PlayerData.Key, start.Record);
         }
 
-        Clock.FixedDeltaTime = StepSeconds;
-        RandomSource.Seed(start.Seed);
-        StageRule.Random = RandomSource.Create(start.Seed);
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
         Clock.Restore(start.Clock);
         Screen.Width = start.ScreenWidth;
         Screen.Height = start.ScreenHeight;
@@ -57,8 +48,7 @@ public static class StageSetup
     /// <summary>The progress record of a new player on <paramref name="stage"/>, as a replay stores it.</summary>
     public static string NewRecord(int stage)
     {
-        EngineReset.All();
-        Prefs.Use(new MemoryPrefsBackend());
+        FreshGame.Make();
         var data = PlayerData.Instance;
         data.LevelIndex = stage;
         var text = Prefs.GetString(PlayerData.Key);

@@ -3,10 +3,11 @@ using System.Text;
 using Ringfire.Desktop.Menus;
 using Ringfire.Desktop.Settings;
 using Ringfire.Desktop.Tests.Platform;
-using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Autoplay;
+using Ringfire.TestSupport.Worlds;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Frame;
 
@@ -77,11 +78,7 @@ public abstract class MenuTest : DesktopPlatformTest
     /// <summary>A fresh engine for a second run in the same test.</summary>
     protected void Restart()
     {
-        var root = Ringfire.Engine.Resources.Assets.Root;
-        EngineReset.All();
-        Ringfire.Engine.Storage.Prefs.Use(new Ringfire.Engine.Storage.MemoryPrefsBackend());
-        Ringfire.Engine.Resources.Assets.Root = root;
-        SceneCatalog.RegisterAll();
+        FreshGame.Make(new FreshGameSetup { AssetsRoot = RepoAssets.Root });
         Menus = NewMenus();
     }
 

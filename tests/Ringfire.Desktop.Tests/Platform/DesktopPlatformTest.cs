@@ -1,13 +1,12 @@
 using System.Runtime.CompilerServices;
 using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
 using Ringfire.Game.Content;
-using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
 using Ringfire.Game.Services;
+using Ringfire.TestSupport.Worlds;
 
 namespace Ringfire.Desktop.Tests.Platform;
 
@@ -18,11 +17,7 @@ public abstract class DesktopPlatformTest : IDisposable
 
     protected DesktopPlatformTest()
     {
-        EngineReset.All();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
-        Assets.Root = FindAssets();
-        SceneCatalog.RegisterAll();
+        FreshGame.Make(new FreshGameSetup { AssetsRoot = RepoAssets.Root });
         Root = Directory.CreateTempSubdirectory("ringfire-platform-").FullName;
         DataDir = Path.Combine(Root, "data");
         StateDir = Path.Combine(Root, "state");
@@ -69,9 +64,7 @@ public abstract class DesktopPlatformTest : IDisposable
     protected void PrepareSeededPlay(int seed)
     {
         WriteData("settings.json", """{ "adNetwork": { "fillRate": 1, "failureRate": 0, "latencySeconds": 0.5, "closableAfterSeconds": 1, "seed": 2 } }""");
-        GameLayers.Register();
-        RandomSource.Seed(seed);
-        StageRule.Random = new Random(seed);
+        FreshGame.Seed(seed);
     }
 
     protected bool Logged(Func<string, bool> match)
@@ -85,17 +78,4 @@ public abstract class DesktopPlatformTest : IDisposable
     /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="done"/>; fails naming the condition when it never held.</summary>
     protected void RunUntil(Func<bool> done, double seconds = 30, float dt = 0.05f, [CallerArgumentExpression(nameof(done))] string what = "") =>
         Wait.Frames(step => Host.Frame(step), done, seconds, dt, what);
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, "assets");
-    }
 }

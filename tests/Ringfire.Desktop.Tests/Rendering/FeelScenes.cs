@@ -1,11 +1,7 @@
 using System.Numerics;
-using Ringfire.Engine;
 using Ringfire.Engine.Hosting;
-using Ringfire.Engine.Maths;
 using Ringfire.Engine.Rendering;
-using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
 using Ringfire.Game.Content;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
@@ -13,6 +9,7 @@ using Ringfire.Game.Feedback;
 using Ringfire.Game.Frame;
 using Ringfire.Game.Monsters;
 using Ringfire.Game.Weapons;
+using Ringfire.TestSupport.Worlds;
 
 namespace Ringfire.Desktop.Tests.Rendering;
 
@@ -30,14 +27,7 @@ internal static class FeelScenes
     /// <summary>Builds the scene <paramref name="name"/> on a fresh engine, the screen sized <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static void Build(string name, EngineHost host, int width, int height)
     {
-        EngineReset.All();
-        Log.ToConsole = false;
-        Prefs.Use(new MemoryPrefsBackend());
-        Assets.Root = FindAssets();
-        GameLayers.Register();
-        SceneCatalog.RegisterAll();
-        RandomSource.Seed(7);
-        StageRule.Random = new Random(7);
+        FreshGame.Make(new FreshGameSetup { Seed = 7, Step = Step, AssetsRoot = RepoAssets.Root });
         Screen.Width = width;
         Screen.Height = height;
         SceneManager.LoadImmediately(GameScene.Name);
@@ -138,18 +128,5 @@ internal static class FeelScenes
         {
             host.Frame(Step);
         }
-    }
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }

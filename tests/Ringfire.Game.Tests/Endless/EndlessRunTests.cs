@@ -1,4 +1,4 @@
-using Ringfire.Engine.Maths;
+using Ringfire.Game.Content;
 using Ringfire.Game.Content.Autoplay;
 using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Data;
@@ -88,7 +88,7 @@ public sealed class EndlessRunTests : GameTest
     [Fact]
     public void By_minute_ten_a_thousand_monsters_are_on_the_field_and_a_step_there_allocates_nothing()
     {
-        RandomSource.Seed(1);
+        FreshGame.Seed(1);
         LoadAndStart();
         // Pools at a working size first, as after a long run: what is measured is the step, not the pools growing.
         PrewarmMonsters(3000);

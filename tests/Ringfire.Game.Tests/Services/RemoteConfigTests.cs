@@ -1,6 +1,5 @@
-using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Storage;
-using Ringfire.Game.Content.Scenes;
+using Ringfire.Game.Content;
 using Ringfire.Game.Data;
 using Ringfire.Game.Services;
 using Ringfire.TestSupport.Fakes;
@@ -33,10 +32,7 @@ public sealed class RemoteConfigTests : ServiceTest
         // The next start of the same version, once the state was saved: the handler returns at once.
         PlayerData.Instance.Save();
         var backend = Prefs.Backend;
-        EngineReset.All();
-        FakeServices.Install();
-        Prefs.Use(backend);
-        SceneCatalog.RegisterAll();
+        FreshGame.Make(new FreshGameSetup { Store = backend, Step = Step, AssetsRoot = AssetsRoot, Services = FakeServices.Install });
         StartServices();
         RemoteConfig.Instance.Init();
         Analytics.DeliverRemoteConfig(("Build_AB", "1"));
