@@ -27,6 +27,7 @@ public sealed class ReplaySession : IDisposable
     private string? _lastSaved;
     private GameState _stateAfter;
     private bool _menuBefore;
+    private bool _endless;
 
     /// <summary>Starts listening for stage loads.</summary>
     public ReplaySession(EngineHost host, ReplayStore store, int? seed)
@@ -83,6 +84,7 @@ public sealed class ReplaySession : IDisposable
             }
 
             _stateAfter = main.CurrentState;
+            _endless |= main.monsterController?.Endless != null;
         }
 
         if (_watch is { Ended: true })
@@ -138,6 +140,7 @@ public sealed class ReplaySession : IDisposable
         _stateAfter = GameMain.Inst.CurrentState;
         _watch = new RunWatch();
         _markThis = false;
+        _endless = false;
     }
 
     private void MarkCurrent()
@@ -166,7 +169,7 @@ public sealed class ReplaySession : IDisposable
 
         try
         {
-            _lastSaved = _store.Save(replay, DateTime.UtcNow);
+            _lastSaved = _store.Save(replay, DateTime.UtcNow, _endless);
             if (_markThis)
             {
                 _lastSaved = ReplayStore.Mark(_lastSaved);

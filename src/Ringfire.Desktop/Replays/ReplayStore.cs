@@ -29,13 +29,13 @@ public sealed class ReplayStore
     /// <summary>The store of a state folder.</summary>
     public static ReplayStore InStateDir(string stateDir) => new(Path.Combine(stateDir, "replays"));
 
-    /// <summary>Writes a replay and drops the oldest unmarked ones past <see cref="Keep"/>; returns its path.</summary>
-    public string Save(Replay replay, DateTime utcNow)
+    /// <summary>Writes a replay and drops the oldest unmarked ones past <see cref="Keep"/>; returns its path (named "endless" for an endless run).</summary>
+    public string Save(Replay replay, DateTime utcNow, bool endless = false)
     {
         ArgumentNullException.ThrowIfNull(replay);
         Directory.CreateDirectory(Folder);
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{RunPrefix}{stamp}-stage{replay.Stage}-{replay.ResultText}{Extension}"));
+        var path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{RunPrefix}{stamp}-{(endless ? "endless" : "stage" + replay.Stage)}-{replay.ResultText}{Extension}"));
         var temp = path + ".tmp";
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {

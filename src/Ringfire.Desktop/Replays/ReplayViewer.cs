@@ -70,12 +70,7 @@ public static class ReplayViewer
         {
             while (!GameWindow.CloseRequested)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.Space))
-                {
-                    paused = !paused;
-                }
-
-                speed = Raylib.IsKeyPressed(KeyboardKey.One) ? 1 : Raylib.IsKeyPressed(KeyboardKey.Two) ? 2 : Raylib.IsKeyPressed(KeyboardKey.Four) ? 4 : speed;
+                ReadKeys(ref paused, ref speed);
                 for (var i = 0; !paused && i < speed && player.Step(); i++)
                 {
                 }
@@ -116,6 +111,29 @@ public static class ReplayViewer
         }
     }
 
+    // From the window's queue of presses, so a press released within the same frame still counts.
+    private static void ReadKeys(ref bool paused, ref int speed)
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Space:
+                    paused = !paused;
+                    break;
+                case KeyboardKey.One or KeyboardKey.Kp1:
+                    speed = 1;
+                    break;
+                case KeyboardKey.Two or KeyboardKey.Kp2:
+                    speed = 2;
+                    break;
+                case KeyboardKey.Four or KeyboardKey.Kp4:
+                    speed = 4;
+                    break;
+            }
+        }
+    }
+
     private static void Present(RenderTexture2D target)
     {
         Raylib.ClearBackground(new RlColor(8, 8, 12, 255));
@@ -130,7 +148,16 @@ public static class ReplayViewer
     {
         var y = GameWindow.Height - 34;
         Raylib.DrawRectangle(0, y - 6, GameWindow.Width, 40, new RlColor(0, 0, 0, 170));
-        Raylib.DrawText(text, 12, y, 20, RlColor.White);
+
+        // A narrow window gets a smaller line rather than a cut one.
+        var size = 20;
+        var room = GameWindow.Width - 24;
+        while (size > 10 && Raylib.MeasureText(text, size) > room)
+        {
+            size--;
+        }
+
+        Raylib.DrawText(text, 12, y + ((20 - size) / 2), size, RlColor.White);
     }
 
     private static string Status(ReplayPlayer player, Replay replay, int speed, bool paused)

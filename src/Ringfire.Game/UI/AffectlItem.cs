@@ -11,7 +11,7 @@ namespace Ringfire.Game.UI;
 public class AffectlItem : Behaviour
 {
     /// <summary>Below this screen height (pixels) a card leaves out its description and draws its name and change larger.</summary>
-    public const int CompactBelowHeight = 640;
+    public const int CompactBelowHeight = 768;
 
     // How much larger the name and the change are drawn there (the change is held to one line of the card's width).
     private const float CompactNameGrowth = 1.4f;

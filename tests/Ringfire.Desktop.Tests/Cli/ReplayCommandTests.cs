@@ -64,12 +64,14 @@ public sealed class ReplayCommandTests : IDisposable
         var marked = ReplayStore.Mark(first);
         for (var i = 1; i <= 25; i++)
         {
-            store.Save(replay, t.AddSeconds(i));
+            // Endless runs share the rotation, under their own name.
+            store.Save(replay, t.AddSeconds(i), endless: i % 5 == 0);
         }
 
         var names = store.Unmarked().Select(Path.GetFileName).ToList();
         Assert.Equal(ReplayStore.Keep, names.Count);
-        Assert.Contains("20260101-000025", names[^1], StringComparison.Ordinal);
+        Assert.Contains("20260101-000025-000-endless-", names[^1], StringComparison.Ordinal);
+        Assert.Contains("-stage1-", names[^2], StringComparison.Ordinal);
         Assert.Contains("20260101-000006", names[0], StringComparison.Ordinal);
         Assert.True(File.Exists(marked));
     }

@@ -40,8 +40,9 @@ public class AffectlItemPanelTests : GameTest
 
     [Theory]
     [InlineData(320, true)]
-    [InlineData(639, true)]
-    [InlineData(640, false)]
+    [InlineData(640, true)]
+    [InlineData(767, true)]
+    [InlineData(768, false)]
     [InlineData(1280, false)]
     public void On_a_small_screen_a_card_leaves_out_its_description_and_draws_its_change_larger(int height, bool compact)
     {
