@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Desktop.Hints;
 
@@ -38,11 +39,9 @@ public sealed class HintStore
     /// <summary>Notes that the turning hint has done its job; false when the file could not be written.</summary>
     public bool MarkTurnHintSeen()
     {
-        var temp = Path + ".tmp";
         try
         {
-            File.WriteAllText(temp, "{ \"turnHintSeen\": true }\n");
-            File.Move(temp, Path, overwrite: true);
+            AtomicFile.Write(Path, "{ \"turnHintSeen\": true }\n"u8);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

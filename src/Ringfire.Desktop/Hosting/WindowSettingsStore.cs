@@ -49,15 +49,7 @@ public sealed class WindowSettingsStore
     {
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-
-            var tmp = Path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(settings, Options));
-            File.Move(tmp, Path, overwrite: true);
+            AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(settings, Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -43,10 +43,8 @@ public sealed class InstallIdentity
         var id = new InstallIdentity(Guid.NewGuid().ToString("N"), Guid.NewGuid().ToString("D"));
         try
         {
-            Directory.CreateDirectory(stateFolder);
-            var tmp = path + ".tmp";
-            using (var stream = File.Create(tmp))
-            using (var json = new Utf8JsonWriter(stream))
+            using var buffer = new MemoryStream();
+            using (var json = new Utf8JsonWriter(buffer))
             {
                 json.WriteStartObject();
                 json.WriteString("deviceId", id.DeviceId);
@@ -54,7 +52,7 @@ public sealed class InstallIdentity
                 json.WriteEndObject();
             }
 
-            File.Move(tmp, path, true);
+            AtomicFile.Write(path, buffer.ToArray());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

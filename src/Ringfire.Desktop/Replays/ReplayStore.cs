@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ringfire.Engine.Storage;
 using Ringfire.Game.Replays;
 
 namespace Ringfire.Desktop.Replays;
@@ -36,14 +37,9 @@ public sealed class ReplayStore
         Directory.CreateDirectory(Folder);
         var stamp = utcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         var path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{RunPrefix}{stamp}-{(endless ? "endless" : "stage" + replay.Stage)}-{replay.ResultText}{Extension}"));
-        var temp = path + ".tmp";
-        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            ReplayCodec.Write(replay, file);
-            file.Flush(flushToDisk: true);
-        }
-
-        File.Move(temp, path, overwrite: true);
+        using var bytes = new MemoryStream();
+        ReplayCodec.Write(replay, bytes);
+        AtomicFile.Write(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
         Prune();
         return path;
     }

@@ -87,37 +87,15 @@ public sealed class OptionsStore
     public bool Save(PlayerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var tmp = Path + ".tmp";
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                fs.Write(Serialize(options, _kept));
-                fs.Flush(true);
-            }
-
-            File.Move(tmp, Path, overwrite: true);
+            AtomicFile.Write(Path, Serialize(options, _kept));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Options not saved ({e.Message})");
             StoreNotices.Report("options", "Settings cannot be saved (the disk may be full or the folder read-only); see the log.");
-            try
-            {
-                File.Delete(tmp);
-            }
-            catch (Exception d) when (d is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the old file is still in place.
-            }
-
             return false;
         }
     }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Desktop.UiDrawing;
 
@@ -123,10 +124,7 @@ public static unsafe class FontCache
                 w.Write(new ReadOnlySpan<byte>(image.Data, size));
             }
 
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var tmp = file + ".tmp";
-            File.WriteAllBytes(tmp, buffer.ToArray());
-            File.Move(tmp, file, overwrite: true);
+            AtomicFile.Write(file, buffer.ToArray());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

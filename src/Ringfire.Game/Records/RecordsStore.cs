@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Ringfire.Engine;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Game.Records;
 
@@ -66,29 +67,15 @@ public sealed class RecordsStore
     public bool Save(RecordBook book)
     {
         ArgumentNullException.ThrowIfNull(book);
-        var tmp = Path + ".tmp";
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir))
-            {
-                Directory.CreateDirectory(dir);
-            }
-
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                fs.Write(Serialize(book));
-                fs.Flush(true);
-            }
-
-            File.Move(tmp, Path, overwrite: true);
+            AtomicFile.Write(Path, Serialize(book));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Info($"Records not saved ({e.Message})");
-            Ringfire.Engine.Storage.StoreNotices.Report("records", "Best results cannot be saved (the disk may be full or the folder read-only); see the log.");
-            TryDelete(tmp);
+            StoreNotices.Report("records", "Best results cannot be saved (the disk may be full or the folder read-only); see the log.");
             return false;
         }
     }
@@ -224,17 +211,5 @@ public sealed class RecordsStore
         }
 
         return new RecordBook();
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The old file is still in place.
-        }
     }
 }
