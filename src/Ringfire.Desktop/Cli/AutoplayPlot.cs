@@ -42,12 +42,14 @@ public static class AutoplayPlot
             return false;
         }
 
-        _font = Raylib.LoadFontEx(fontFile, FontPixels, null, 0);
-        if (_font.GlyphCount == 0)
+        using var cpuFont = CpuFont.Load(fontFile, FontPixels);
+        if (cpuFont is null)
         {
             error.WriteLine($"autoplay: --plot could not read the font {fontFile}");
             return false;
         }
+
+        _font = cpuFont.Font;
 
         var image = Raylib.GenImageColor(Width, Height, new Color(250, 250, 247, 255));
         try
@@ -70,7 +72,6 @@ public static class AutoplayPlot
         finally
         {
             Raylib.UnloadImage(image);
-            Raylib.UnloadFont(_font);
             _font = default;
         }
     }

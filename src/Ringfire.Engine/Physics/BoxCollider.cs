@@ -5,13 +5,23 @@ namespace Ringfire.Engine.Physics;
 /// <summary>A box, turned with the object's world rotation and sized by its world scale.</summary>
 public sealed class BoxCollider : Collider
 {
+    private Vector3 _size = Vector3.One;
+
     /// <summary>Makes a unit box.</summary>
     public BoxCollider()
     {
     }
 
     /// <summary>Edge lengths in local units.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            PhysicsWorld.Refresh(this);
+        }
+    }
 
     internal override void ComputeShape(in WorldPose pose, out ColliderShape shape)
     {

@@ -11,6 +11,7 @@ public abstract class Collider : Component
 {
     private bool _enabled = true;
     private bool _isTrigger;
+    private Vector3 _center;
 
     private protected Collider()
     {
@@ -26,6 +27,7 @@ public abstract class Collider : Component
             {
                 _enabled = value;
                 MarkContactReset();
+                PhysicsWorld.Refresh(this);
             }
         }
     }
@@ -40,12 +42,21 @@ public abstract class Collider : Component
             {
                 _isTrigger = value;
                 MarkContactReset();
+                PhysicsWorld.Refresh(this);
             }
         }
     }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            PhysicsWorld.Refresh(this);
+        }
+    }
 
     /// <summary>The world-space box around the shape, from the transform as it is now.</summary>
     public Bounds Bounds
@@ -62,6 +73,9 @@ public abstract class Collider : Component
 
     /// <summary>Registration order; contact keys and callback order follow it.</summary>
     internal int Id { get; set; }
+
+    /// <summary>Index of the collider's kept box in the physics world, or -1 before it is registered.</summary>
+    internal int Slot { get; set; } = -1;
 
     /// <summary>Set when the collider was switched off since the last physics step: its contacts begin anew.</summary>
     internal bool ContactReset { get; private set; }
@@ -81,5 +95,9 @@ public abstract class Collider : Component
         }
     }
 
-    internal void ClearContactReset() => ContactReset = false;
+    internal void ClearContactReset()
+    {
+        ContactReset = false;
+        PhysicsWorld.SetReset(this, false);
+    }
 }

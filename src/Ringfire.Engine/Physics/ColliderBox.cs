@@ -11,6 +11,12 @@ internal struct ColliderBox
     public float MaxZ;
     public int Layer;
 
+    // Centre and half extents on the floor plane, as the shape gave them (the grid cell comes from the centre).
+    public float CentreX;
+    public float CentreZ;
+    public float ExtX;
+    public float ExtZ;
+
     /// <summary>The cell of the box's centre (small colliders live in exactly one cell).</summary>
     public int CellX;
     public int CellZ;
@@ -29,4 +35,7 @@ internal struct ColliderBox
 
     /// <summary>Wider than a cell: kept out of the grid and looked up the other way round.</summary>
     public bool Big;
+
+    // Trigger, enabled and on an active object: takes part in this step's contacts.
+    public bool Live;
 }

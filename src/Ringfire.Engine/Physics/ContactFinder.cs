@@ -32,13 +32,11 @@ internal sealed class ContactFinder
     private readonly Dictionary<long, int> _contacts = [];
     private int _step;
 
-    private Collider[] _active = new Collider[256];
+    private int[] _active = new int[256];
+    private List<Collider> _colliders = [];
     private ColliderBox[] _boxes = new ColliderBox[256];
     private ColliderShape[] _shapes = new ColliderShape[256];
     private int _activeCount;
-    private Transform? _lastParent;
-    private bool _lastParentActive;
-    private WorldPose _lastParentPose;
 
     // Sized for the largest dense window a few thousand colliders can get (16384 buckets), and grown with the
     // colliders beyond that, so the grid never grows in the middle of play because the crowd spread out.
@@ -160,14 +158,15 @@ internal sealed class ContactFinder
         var dz = z < e.MinZ ? e.MinZ - z : z > e.MaxZ ? z - e.MaxZ : 0f;
         if ((dx * dx) + (dz * dz) <= r2)
         {
-            results.Add(_active[e.Collider]);
+            results.Add(_colliders[_active[e.Collider]]);
         }
     }
 
-    public void Run(List<Collider> colliders, List<Collider> resetQueue)
+    public void Run(List<Collider> colliders, ColliderBox[] kept, ColliderShape[] keptShapes, List<Collider> resetQueue)
     {
         _step++;
-        Gather(colliders);
+        _colliders = colliders;
+        Gather(colliders, kept, keptShapes);
         BuildGrid();
         FindPairs();
 
@@ -201,14 +200,13 @@ internal sealed class ContactFinder
         _step = 0;
         _begins.Clear();
         _big.Clear();
-        Array.Clear(_active);
         _activeCount = 0;
         _entryCount = 0;
         Dispatching = false;
         CellSize = 2f;
     }
 
-    private void Gather(List<Collider> colliders)
+    private void Gather(List<Collider> colliders, ColliderBox[] kept, ColliderShape[] keptShapes)
     {
         _activeCount = 0;
         _presentLayers = 0;
@@ -244,77 +242,30 @@ internal sealed class ContactFinder
             }
         }
 
+        // The boxes are kept current as objects move: a step only reads them, in registration order.
         for (var i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i];
-            if (!c.IsTrigger || !c.Enabled || c.IsDestroyed)
+            ref var src = ref kept[i];
+            if (!src.Live)
             {
                 continue;
             }
 
-            var go = c.GameObject;
-            var t = go.Transform;
-            var parent = t.Parent;
-            if (!go.ActiveSelf)
-            {
-                continue;
-            }
-
-            // Colliders under one parent (a pool's root) come in runs: walk that parent's chain once per run.
-            WorldPose pose;
-            if (parent == null)
-            {
-                pose = WorldPose.Of(t);
-            }
-            else
-            {
-                if (!ReferenceEquals(parent, _lastParent))
-                {
-                    _lastParent = parent;
-                    _lastParentActive = parent.GameObject.ActiveInHierarchy;
-                    _lastParentPose = _lastParentActive ? WorldPose.Of(parent) : default;
-                }
-
-                if (!_lastParentActive)
-                {
-                    continue;
-                }
-
-                pose = WorldPose.Under(_lastParentPose, t);
-            }
-
-            // Spheres live in their box alone; only boxes need the full shape for the narrow phase.
-            Vector3 centre, ext;
-            var sphere = c is SphereCollider;
-            if (sphere)
-            {
-                ((SphereCollider)c).ComputeSphere(in pose, out centre, out var r);
-                ext = new Vector3(r);
-            }
-            else
-            {
-                ref var shape = ref _shapes[_activeCount];
-                c.ComputeShape(pose, out shape);
-                centre = shape.Center;
-                ext = shape.Extents;
-            }
-
-            var layer = go.Layer & 31;
             ref var box = ref _boxes[_activeCount];
-            box.MinX = centre.X - ext.X;
-            box.MinY = centre.Y - ext.Y;
-            box.MinZ = centre.Z - ext.Z;
-            box.MaxX = centre.X + ext.X;
-            box.MaxY = centre.Y + ext.Y;
-            box.MaxZ = centre.Z + ext.Z;
-            box.Layer = layer;
-            box.CellX = Cell(centre.X);
-            box.CellZ = Cell(centre.Z);
-            box.Id = c.Id;
-            box.Owner = go.Id;
-            box.Sphere = sphere;
-            box.Reset = c.ContactReset;
-            box.Big = ext.X * 2f > _cellSize || ext.Z * 2f > _cellSize || !float.IsFinite(centre.X) || !float.IsFinite(centre.Z);
+            box = src;
+            if (!box.Sphere)
+            {
+                _shapes[_activeCount] = keptShapes[i];
+            }
+
+            var cx = box.CentreX;
+            var cz = box.CentreZ;
+            var ex = box.ExtX;
+            var ez = box.ExtZ;
+            var layer = box.Layer;
+            box.CellX = Cell(cx);
+            box.CellZ = Cell(cz);
+            box.Big = ex * 2f > _cellSize || ez * 2f > _cellSize || !float.IsFinite(cx) || !float.IsFinite(cz);
             _presentLayers |= 1u << layer;
             if (box.Big)
             {
@@ -327,19 +278,11 @@ internal sealed class ContactFinder
                 _z0 = Math.Min(_z0, box.CellZ);
                 _x1 = Math.Max(_x1, box.CellX);
                 _z1 = Math.Max(_z1, box.CellZ);
-                _maxExtX[layer] = MathF.Max(_maxExtX[layer], ext.X);
-                _maxExtZ[layer] = MathF.Max(_maxExtZ[layer], ext.Z);
+                _maxExtX[layer] = MathF.Max(_maxExtX[layer], ex);
+                _maxExtZ[layer] = MathF.Max(_maxExtZ[layer], ez);
             }
 
-            _active[_activeCount++] = c;
-        }
-
-        _lastParent = null;
-
-        // Drop references past the end so destroyed objects are not kept alive.
-        for (var i = _activeCount; i < _active.Length && _active[i] != null; i++)
-        {
-            _active[i] = null!;
+            _active[_activeCount++] = i;
         }
     }
 
@@ -621,8 +564,8 @@ internal sealed class ContactFinder
             for (var k = 0; k < _begins.Count; k++)
             {
                 var pair = _begins[k];
-                var a = _active[(int)(pair >> 32)];
-                var b = _active[(int)(pair & 0xFFFFFFFF)];
+                var a = _colliders[_active[(int)(pair >> 32)]];
+                var b = _colliders[_active[(int)(pair & 0xFFFFFFFF)]];
                 Notify(a, b);
                 Notify(b, a);
             }

@@ -16,6 +16,14 @@ public static class PhysicsWorld
     private static readonly List<Collider> Colliders = [];
     private static readonly ContactFinder Finder = new();
     private static readonly List<Collider> ResetQueue = [];
+
+    // Each collider's world box (and a box collider's full shape), in registration order beside Colliders, kept
+    // current as objects move and switch on or off, so a step reads them without walking any object.
+    private static ColliderBox[] _kept = new ColliderBox[256];
+    private static ColliderShape[] _keptShapes = new ColliderShape[256];
+
+    // A sphere's local centre (xyz) and radius (w) beside its kept box, so a move places it from the transform alone.
+    private static Vector4[] _keptSpheres = new Vector4[256];
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
     {
         var c = a.Distance.CompareTo(b.Distance);
@@ -25,6 +33,12 @@ public static class PhysicsWorld
     private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
 
     private static int _nextId;
+
+    // Every parent of a collider bumps the epoch when it moves, which ends the cached parent pose.
+    private static int _poseEpoch;
+    private static int _poseParentEpoch;
+    private static Transform? _poseParent;
+    private static WorldPose _poseParentPose;
     private static bool _hasRemoved;
 
     /// <summary>Edge of a broad-phase grid cell on the floor plane, in world units.</summary>
@@ -188,17 +202,45 @@ public static class PhysicsWorld
     {
         if (_hasRemoved)
         {
-            Colliders.RemoveAll(static c => c.IsDestroyed);
+            var kept = 0;
+            for (var i = 0; i < Colliders.Count; i++)
+            {
+                var c = Colliders[i];
+                if (c.IsDestroyed)
+                {
+                    c.Slot = -1;
+                    continue;
+                }
+
+                Colliders[kept] = c;
+                _kept[kept] = _kept[i];
+                _keptShapes[kept] = _keptShapes[i];
+                _keptSpheres[kept] = _keptSpheres[i];
+                c.Slot = kept++;
+                c.Transform.UpdateSphereSlot();
+            }
+
+            Colliders.RemoveRange(kept, Colliders.Count - kept);
             _hasRemoved = false;
         }
 
-        Finder.Run(Colliders, ResetQueue);
+        Finder.Run(Colliders, _kept, _keptShapes, ResetQueue);
     }
 
     internal static void Register(Collider c)
     {
         c.Id = ++_nextId;
+        c.Slot = Colliders.Count;
         Colliders.Add(c);
+        if (_kept.Length < Colliders.Count)
+        {
+            Array.Resize(ref _kept, _kept.Length * 2);
+            Array.Resize(ref _keptShapes, _kept.Length);
+            Array.Resize(ref _keptSpheres, _kept.Length);
+        }
+
+        c.Transform.AddCollider(c);
+        Refresh(c);
 
         // Every collider may be switched off in one step (a whole crowd dying at once): room for all, made now.
         ResetQueue.EnsureCapacity(Colliders.Count);
@@ -206,18 +248,144 @@ public static class PhysicsWorld
 
     internal static void OnColliderRemoved(Collider c)
     {
-        _ = c;
+        if (c.Slot >= 0)
+        {
+            _kept[c.Slot].Live = false;
+        }
+
+        c.Transform.UpdateSphereSlot();
         _hasRemoved = true;
+    }
+
+    /// <summary>Takes again everything about a collider's kept box: whether it takes part, its layer, its place.</summary>
+    internal static void Refresh(Collider c)
+    {
+        if (c.Slot < 0)
+        {
+            return;
+        }
+
+        ref var box = ref _kept[c.Slot];
+        var go = c.GameObject;
+        box.Live = c.IsTrigger && c.Enabled && !c.IsDestroyed && go.ActiveInHierarchy;
+        box.Layer = go.Layer & 31;
+        box.Id = c.Id;
+        box.Owner = go.Id;
+        box.Sphere = c is SphereCollider;
+        box.Reset = c.ContactReset;
+        if (c is SphereCollider sphere)
+        {
+            _keptSpheres[c.Slot] = new Vector4(sphere.Center, sphere.Radius);
+        }
+
+        Place(c, ref box);
+    }
+
+    /// <summary>A lone sphere's object moved: its box from the transform and the kept local shape.</summary>
+    internal static void PlaceSphere(int slot, Transform t)
+    {
+        // Colliders under one parent (a pool's root) move in runs: its world pose is walked once per run.
+        var parent = t.Parent;
+        WorldPose pose;
+        if (parent == null)
+        {
+            pose = WorldPose.Of(t);
+        }
+        else
+        {
+            if (!ReferenceEquals(parent, _poseParent) || _poseParentEpoch != _poseEpoch)
+            {
+                _poseParent = parent;
+                _poseParentEpoch = _poseEpoch;
+                _poseParentPose = WorldPose.Of(parent);
+            }
+
+            pose = WorldPose.Under(in _poseParentPose, t);
+        }
+
+        var local = _keptSpheres[slot];
+        var s = Vector3.Abs(pose.Scale);
+        var r = MathF.Abs(local.W) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        var centre = local.X == 0f && local.Y == 0f && local.Z == 0f ? pose.Position : pose.TransformPoint(new Vector3(local.X, local.Y, local.Z));
+        SetBox(ref _kept[slot], centre, new Vector3(r));
+    }
+
+    /// <summary>The collider's object, a parent of it, or its shape moved: its kept box follows.</summary>
+    internal static void OnMoved(Collider c)
+    {
+        if (c.Slot >= 0 && !c.IsDestroyed)
+        {
+            Place(c, ref _kept[c.Slot]);
+        }
+    }
+
+    /// <summary>A transform with colliders below it moved.</summary>
+    internal static void ParentMoved() => _poseEpoch++;
+
+    internal static void SetReset(Collider c, bool reset)
+    {
+        if (c.Slot >= 0)
+        {
+            _kept[c.Slot].Reset = reset;
+        }
+    }
+
+    // Spheres live in their box alone; only boxes keep the full shape for the narrow phase.
+    private static void Place(Collider c, ref ColliderBox box)
+    {
+        var pose = WorldPose.Of(c.Transform);
+        Vector3 centre, ext;
+        if (c is SphereCollider sphere)
+        {
+            sphere.ComputeSphere(in pose, out centre, out var r);
+            ext = new Vector3(r);
+        }
+        else
+        {
+            ref var shape = ref _keptShapes[c.Slot];
+            c.ComputeShape(pose, out shape);
+            centre = shape.Center;
+            ext = shape.Extents;
+        }
+
+        SetBox(ref box, centre, ext);
+    }
+
+    private static void SetBox(ref ColliderBox box, Vector3 centre, Vector3 ext)
+    {
+        box.MinX = centre.X - ext.X;
+        box.MinY = centre.Y - ext.Y;
+        box.MinZ = centre.Z - ext.Z;
+        box.MaxX = centre.X + ext.X;
+        box.MaxY = centre.Y + ext.Y;
+        box.MaxZ = centre.Z + ext.Z;
+        box.CentreX = centre.X;
+        box.CentreZ = centre.Z;
+        box.ExtX = ext.X;
+        box.ExtZ = ext.Z;
     }
 
     /// <summary>Marks a collider whose object was switched off, so a contact that is still touching begins anew.</summary>
     internal static void OnColliderDeactivated(Collider c) => c.MarkContactReset();
 
-    internal static void QueueContactReset(Collider c) => ResetQueue.Add(c);
+    internal static void QueueContactReset(Collider c)
+    {
+        ResetQueue.Add(c);
+        SetReset(c, true);
+    }
 
     internal static void Reset()
     {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            Colliders[i].Slot = -1;
+        }
+
         Colliders.Clear();
+        Array.Clear(_kept);
+        Array.Clear(_keptSpheres);
+        _poseParent = null;
+        _poseEpoch++;
         ResetQueue.Clear();
         Finder.Reset();
         _hasRemoved = false;

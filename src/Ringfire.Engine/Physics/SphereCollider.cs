@@ -5,13 +5,23 @@ namespace Ringfire.Engine.Physics;
 /// <summary>A sphere; its radius is scaled by the largest axis of the object's world scale.</summary>
 public sealed class SphereCollider : Collider
 {
+    private float _radius = 0.5f;
+
     /// <summary>Makes a unit-diameter sphere (radius 0.5).</summary>
     public SphereCollider()
     {
     }
 
     /// <summary>Radius in local units.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            PhysicsWorld.Refresh(this);
+        }
+    }
 
     internal override void ComputeShape(in WorldPose pose, out ColliderShape shape)
     {

@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     /// <summary>Makes an active object at the root of the current scene.</summary>
     public GameObject(string name = "GameObject")
@@ -34,7 +35,21 @@ public sealed class GameObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is Physics.Collider c)
+                {
+                    Physics.PhysicsWorld.Refresh(c);
+                }
+            }
+        }
+    }
 
     /// <summary>The object's transform.</summary>
     public Transform Transform { get; }

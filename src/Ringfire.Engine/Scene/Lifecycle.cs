@@ -194,9 +194,14 @@ internal static class Lifecycle
         for (var i = 0; i < obj.ComponentCount; i++)
         {
             var component = obj.GetComponentAt(i);
-            if (!active && component is Physics.Collider collider)
+            if (component is Physics.Collider collider)
             {
-                Physics.PhysicsWorld.OnColliderDeactivated(collider);
+                if (!active)
+                {
+                    Physics.PhysicsWorld.OnColliderDeactivated(collider);
+                }
+
+                Physics.PhysicsWorld.Refresh(collider);
             }
 
             if (component is not Behaviour b || b.IsDestroyed)

@@ -13,6 +13,14 @@ public class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // Colliders on this object, whose world boxes are kept current as it moves, and whether any lie below it.
+    private Physics.Collider[]? _colliders;
+    private int _colliderCount;
+    private bool _collidersBelow;
+
+    // The kept slot of this object's collider when it has one sphere alone (the common case): moves place it directly.
+    private int _sphereSlot = -1;
+
     /// <summary>The parent, or null for a root.</summary>
     public Transform? Parent { get; private set; }
 
@@ -38,28 +46,44 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+            Moved();
+        }
     }
 
     /// <summary>Rotation in the world.</summary>
@@ -110,7 +134,7 @@ public class Transform : Component
     {
         if (Parent != null)
         {
-            Parent._children.Remove(this);
+            Parent.RemoveChild(this);
             Parent._children.Insert(0, this);
         }
     }
@@ -138,7 +162,7 @@ public class Transform : Component
 
         if (Parent != null)
         {
-            Parent._children.Remove(this);
+            Parent.RemoveChild(this);
         }
         else
         {
@@ -146,6 +170,11 @@ public class Transform : Component
         }
 
         Parent = parent;
+        if (_colliderCount > 0 || _collidersBelow)
+        {
+            parent?.MarkCollidersBelow();
+        }
+
         if (parent != null)
         {
             parent._children.Add(this);
@@ -162,6 +191,8 @@ public class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
         }
+
+        Moved();
 
         if (wasActive != GameObject.ActiveInHierarchy)
         {
@@ -207,7 +238,11 @@ public class Transform : Component
     }
 
     /// <summary>Local point to world space.</summary>
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        World(out var p, out var r, out var sc);
+        return p + Vector3.Transform(local * sc, r);
+    }
 
     /// <summary>World point to local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
@@ -227,7 +262,7 @@ public class Transform : Component
     {
         if (Parent != null)
         {
-            Parent._children.Remove(this);
+            Parent.RemoveChild(this);
             Parent = null;
         }
         else
@@ -239,6 +274,84 @@ public class Transform : Component
     internal void AddChildInternal(Transform child) => _children.Add(child);
 
     internal void SetParentInternal(Transform? parent) => Parent = parent;
+
+    /// <summary>Keeps <paramref name="c"/>'s world box current as this transform or its parents move.</summary>
+    internal void AddCollider(Physics.Collider c)
+    {
+        _colliders ??= new Physics.Collider[1];
+        if (_colliderCount == _colliders.Length)
+        {
+            Array.Resize(ref _colliders, _colliderCount * 2);
+        }
+
+        _colliders[_colliderCount++] = c;
+        UpdateSphereSlot();
+        Parent?.MarkCollidersBelow();
+    }
+
+    /// <summary>Takes again the kept slot of a lone sphere collider (after slots were compacted or one was destroyed).</summary>
+    internal void UpdateSphereSlot() =>
+        _sphereSlot = _colliderCount == 1 && _colliders![0] is Physics.SphereCollider s && !s.IsDestroyed ? s.Slot : -1;
+
+    // Pool roots hold thousands of children and the one leaving is most often the last one added: look from the end.
+    private void RemoveChild(Transform child)
+    {
+        var i = _children.LastIndexOf(child);
+        if (i >= 0)
+        {
+            _children.RemoveAt(i);
+        }
+    }
+
+    // Set once on every parent of a collider and never cleared: a transform without it moves no collider below.
+    private void MarkCollidersBelow()
+    {
+        for (var t = this; t != null && !t._collidersBelow; t = t.Parent)
+        {
+            t._collidersBelow = true;
+        }
+    }
+
+    private void Moved()
+    {
+        if (_sphereSlot >= 0)
+        {
+            Physics.PhysicsWorld.PlaceSphere(_sphereSlot, this);
+        }
+        else
+        {
+            for (var i = 0; i < _colliderCount; i++)
+            {
+                Physics.PhysicsWorld.OnMoved(_colliders![i]);
+            }
+        }
+
+        if (_collidersBelow)
+        {
+            Physics.PhysicsWorld.ParentMoved();
+            for (var i = 0; i < _children.Count; i++)
+            {
+                _children[i].Moved();
+            }
+        }
+    }
+
+    // World position, rotation and scale in one walk up the parents, each worked out exactly as its own property does.
+    private void World(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            position = _localPosition;
+            rotation = _localRotation;
+            scale = _localScale;
+            return;
+        }
+
+        Parent.World(out var pp, out var pr, out var ps);
+        position = pp + Vector3.Transform(_localPosition * ps, pr);
+        rotation = Quaternion.Normalize(pr * _localRotation);
+        scale = ps * _localScale;
+    }
 
     private static float Safe(float v, float s) => s == 0 ? 0 : v / s;
 }

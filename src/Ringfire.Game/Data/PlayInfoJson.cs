@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Ringfire.Game.Data;
 
@@ -13,5 +14,8 @@ public static class PlayInfoJson
         WriteIndented = false,
         NumberHandling = JsonNumberHandling.Strict,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+
+        // The record's own metadata is generated; anything else read with these options falls back to reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(PlayInfoJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 }

@@ -8,8 +8,23 @@ namespace Ringfire.Game.Frame;
 /// </summary>
 public class BasePart : MessageSystemBehaviour
 {
+    private bool _isLive;
+
     /// <summary>Ticked only while true; false until first activation.</summary>
-    public bool IsLive;
+    public bool IsLive
+    {
+        get => _isLive;
+        set
+        {
+            _isLive = value;
+            PartOwner?.SetPartLive(PartIndex, value);
+        }
+    }
+
+    /// <summary>The game object whose tick holds this part, and the part's place in it.</summary>
+    internal GameMain? PartOwner { get; set; }
+
+    internal int PartIndex { get; set; }
 
     /// <summary>Set on construction; not read by the frame.</summary>
     public bool IsUpdate = true;

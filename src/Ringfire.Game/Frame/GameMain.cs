@@ -47,6 +47,10 @@ public class GameMain : Behaviour
     private GameState GState = GameState.Pause;
     private bool ended;
     private List<BasePart> PartList = [];
+
+    // Each part's live flag beside the list, so the tick passes idle pooled parts without touching them.
+    private bool[] _partLive = new bool[64];
+    private bool _sharedParts;
     private readonly List<int> FightWeaponLv = [];
 
     static GameMain() => EngineReset.Register(static () => Inst = null!);
@@ -82,10 +86,28 @@ public class GameMain : Behaviour
         }
     }
 
+    internal void SetPartLive(int index, bool live)
+    {
+        if (index < PartList.Count)
+        {
+            _partLive[index] = live;
+        }
+    }
+
     /// <summary>Appends a part to the tick; a soldier is also filed under its weapon type.</summary>
     public void AddPart(BasePart part)
     {
         ArgumentNullException.ThrowIfNull(part);
+        if (PartList.Count == _partLive.Length)
+        {
+            Array.Resize(ref _partLive, _partLive.Length * 2);
+        }
+
+        // A part listed twice has one flag for two places: the tick then asks the parts themselves.
+        _sharedParts |= ReferenceEquals(part.PartOwner, this);
+        part.PartOwner = this;
+        part.PartIndex = PartList.Count;
+        _partLive[PartList.Count] = part.IsLive;
         PartList.Add(part);
         if (part is Soldier soldier)
         {
@@ -165,10 +187,13 @@ public class GameMain : Behaviour
             // The count is read on every visit: a part added during the pass is ticked in it.
             for (var i = 0; i < PartList.Count; i++)
             {
-                var part = PartList[i];
-                if (part.IsLive)
+                if (_partLive[i] || (_sharedParts && PartList[i].IsLive))
                 {
-                    part.UpdateLogic(dt);
+                    var part = PartList[i];
+                    if (part.IsLive)
+                    {
+                        part.UpdateLogic(dt);
+                    }
                 }
             }
 
@@ -185,6 +210,8 @@ public class GameMain : Behaviour
     {
         Inst = this;
         PartList = [];
+        _partLive = new bool[64];
+        _sharedParts = false;
         MonsterList = new();
         if (StartListener != null)
         {

@@ -15,8 +15,12 @@ public static class AreaHit
     [ThreadStatic]
     private static List<Collider>? _colliders;
 
+    // One list per nesting depth (a kill may set off another area hit while a pass is being delivered), kept.
     [ThreadStatic]
-    private static List<BaseMonster>? _reached;
+    private static List<BaseMonster>?[]? _passes;
+
+    [ThreadStatic]
+    private static int _depth;
 
     private static readonly Comparison<BaseMonster> ByHitOrder = static (a, b) => a.HitOrder.CompareTo(b.HitOrder);
 
@@ -24,6 +28,7 @@ public static class AreaHit
     public static void Blast(EventMessage msg, System.Numerics.Vector3 centre, float radius)
     {
         var colliders = _colliders ??= [];
+        colliders.EnsureCapacity(GameMain.Inst.MonsterList.Count);
         var reached = Begin();
         PhysicsWorld.OverlapCircle(centre, radius, colliders, 1 << GameLayers.Monster);
         for (var i = 0; i < colliders.Count; i++)
@@ -56,8 +61,18 @@ public static class AreaHit
 
     private static List<BaseMonster> Begin()
     {
-        var reached = _reached ??= [];
+        var passes = _passes ??= new List<BaseMonster>?[4];
+        if (_depth == passes.Length)
+        {
+            Array.Resize(ref _passes, passes.Length * 2);
+            passes = _passes;
+        }
+
+        var reached = passes[_depth] ??= [];
         reached.Clear();
+
+        // Room for the whole field, so a blast that reaches more monsters than any before does not grow it mid-play.
+        reached.EnsureCapacity(GameMain.Inst.MonsterList.Count);
         return reached;
     }
 
@@ -68,14 +83,19 @@ public static class AreaHit
             reached.Sort(ByHitOrder);
         }
 
-        // A monster's own hit may start another area hit (a kill that sets off more): take a private copy of the pass.
-        _reached = null;
-        for (var i = 0; i < reached.Count; i++)
+        // A monster's own hit may start another area hit (a kill that sets off more): that one takes the next depth's list.
+        _depth++;
+        try
         {
-            reached[i].OnHit(msg);
+            for (var i = 0; i < reached.Count; i++)
+            {
+                reached[i].OnHit(msg);
+            }
         }
-
-        reached.Clear();
-        _reached = reached;
+        finally
+        {
+            _depth--;
+            reached.Clear();
+        }
     }
 }

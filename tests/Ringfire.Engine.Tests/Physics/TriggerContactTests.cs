@@ -232,6 +232,65 @@ public sealed class TriggerContactTests : EngineTest
         Assert.Equal(overlap ? 1 : 0, PhysicsWorld.ContactCount);
     }
 
+    // A collider's world box is kept as things change, not read at the step: every change that moves it counts.
+    public static TheoryData<string> Moves => new()
+    {
+        "grandparent moves", "parent turns", "radius grows", "centre shifts", "reparented", "second collider's object moves",
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void ContactsFollowEveryChangeThatMovesACollider(string move)
+    {
+        var a = Sphere("a", Vector3.Zero);
+        var grand = new GameObject("grand");
+        var parent = new GameObject("parent");
+        parent.Transform.SetParent(grand.Transform);
+        parent.Transform.LocalPosition = new Vector3(4, 0, 0);
+        var b = Sphere("b", Vector3.Zero);
+        b.Transform.SetParent(parent.Transform, false);
+        b.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var away = new GameObject("away");
+        away.Transform.Position = new Vector3(-8, 0, 0);
+        Host.FixedStep();
+        Assert.Equal(0, PhysicsWorld.ContactCount);
+
+        var sphere = b.GetComponent<SphereCollider>()!;
+        switch (move)
+        {
+            case "grandparent moves":
+                grand.Transform.Position = new Vector3(-4, 0, -2);
+                break;
+            case "parent turns":
+                // (0, 0, 2) turned a quarter about y lands at (2, 0, 0) from the parent: 6 from a; then the parent comes back.
+                parent.Transform.LocalRotation = EulerMath.FromEuler(0, -90, 0);
+                parent.Transform.LocalPosition = new Vector3(2, 0, 0);
+                break;
+            case "radius grows":
+                sphere.Radius = 4f;
+                break;
+            case "centre shifts":
+                sphere.Center = new Vector3(-4, 0, -2);
+                break;
+            case "reparented":
+                parent.Transform.LocalPosition = new Vector3(20, 0, 0);
+                b.Transform.SetParent(away.Transform, false);
+                away.Transform.Position = new Vector3(0, 0, -2);
+                break;
+            default:
+                var box = b.GameObject.AddComponent<BoxCollider>();
+                box.IsTrigger = true;
+                box.Center = new Vector3(0, 0, -2);
+                parent.Transform.LocalPosition = new Vector3(0.4f, 0, 0);
+                sphere.Enabled = false;
+                break;
+        }
+
+        Host.FixedStep();
+        Assert.Equal(1, PhysicsWorld.ContactCount);
+        Assert.Equal(1, a.Enters);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]

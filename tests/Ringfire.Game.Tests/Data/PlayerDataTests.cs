@@ -33,6 +33,19 @@ public sealed class PlayerDataTests : GameTest
     }
 
     [Fact]
+    public void Generated_record_metadata_writes_and_reads_what_reflection_does()
+    {
+        var reflection = new System.Text.Json.JsonSerializerOptions(PlayInfoJson.Options)
+        {
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
+        };
+        var info = new PlayInfo { gold = 123, levelIndex = 7, shopUsed = "a=1", shopItems = [3, 1] };
+        var text = System.Text.Json.JsonSerializer.Serialize(info, PlayInfoJson.Options);
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(info, reflection), text);
+        Assert.Equal(text, System.Text.Json.JsonSerializer.Serialize(PlayInfo.CreateFromJSON<PlayInfo>(text), reflection));
+    }
+
+    [Fact]
     public void First_launch_stores_a_new_record_at_once()
     {
         PlayerData.AppVersion = "1.2";
