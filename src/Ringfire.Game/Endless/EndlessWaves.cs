@@ -50,8 +50,9 @@ public sealed class EndlessWaves : IMonsterRows
     /// <summary>A horde over the authored monster kinds and cards.</summary>
     public EndlessWaves()
     {
-        _onDie = _ => _deaths++;
-        _onExplode = _ => _explosions++;
+        // Deaths after the end (shots still in flight) are not the run's: the count stops where it was reported.
+        _onDie = _ => _deaths += _reported ? 0 : 1;
+        _onExplode = _ => _explosions += _reported ? 0 : 1;
         _onEnd = _ => End();
     }
 

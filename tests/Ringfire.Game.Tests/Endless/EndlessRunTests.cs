@@ -76,6 +76,10 @@ public sealed class EndlessRunTests : GameTest
             var r = Assert.Single(reports);
             Assert.Equal(waves.Kills, r.Kills);
             Assert.InRange(r.Seconds, 89f, 95f);
+
+            // A monster that dies after the end is not counted in the run.
+            EventManager.Instance.Notify(MessageSystemEvents.War.MonsterDie, new EventMessage());
+            Assert.Equal(r.Kills, waves.Kills);
             Assert.Equal(r.Kills, RunRecords.Book.Endless.MostKills);
             Assert.Equal(1, RunRecords.Book.Endless.Runs);
         }
