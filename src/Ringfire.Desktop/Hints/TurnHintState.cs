@@ -58,7 +58,7 @@ public sealed class TurnHintState
         }
 
         _shown += dt;
-        if (_fade < 0 && MathF.Abs(player._changeAngle - _startHeading) >= TurnDegrees)
+        if (_fade < 0 && TurnedBy(_startHeading, player._changeAngle) >= TurnDegrees)
         {
             Done = true;
             _fade = FadeSeconds;
@@ -77,5 +77,17 @@ public sealed class TurnHintState
 
         // A quick fade in at the start.
         Alpha = Math.Min(1f, _shown / 0.3f);
+    }
+
+    /// <summary>The smaller angle between two headings in degrees, so 355° to 5° is a turn of 10°.</summary>
+    public static float TurnedBy(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        if (d < 0)
+        {
+            d += 360f;
+        }
+
+        return d > 180f ? 360f - d : d;
     }
 }

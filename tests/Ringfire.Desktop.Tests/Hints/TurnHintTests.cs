@@ -34,6 +34,15 @@ public sealed class TurnHintTests : IDisposable
         Assert.Equal(0f, state.Alpha);
     }
 
+    [Theory]
+    [InlineData(355f, 5f, 10f)]
+    [InlineData(5f, 355f, 10f)]
+    [InlineData(-170f, 170f, 20f)]
+    [InlineData(0f, 720f, 0f)]
+    [InlineData(10f, 200f, 170f)]
+    public void A_turn_is_measured_the_short_way_round(float from, float to, float expected) =>
+        Assert.Equal(expected, TurnHintState.TurnedBy(from, to), 3);
+
     [Fact]
     public void Unheeded_it_fades_after_a_while_and_is_not_done()
     {
