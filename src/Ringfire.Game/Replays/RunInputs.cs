@@ -28,12 +28,13 @@ public sealed class RunInputs
     public void StartEndless() => Apply(new RunEvent(RunEventKind.Endless, 0));
 
     /// <summary>
-    /// Starts the endless run a Retry after an endless loss asked for, if any; call it at the start of the new
-    /// scene's first frame, so a recording holds it as a decision of that frame.
+    /// Starts the endless run a Retry after an endless loss asked for, if any, once the new scene's hall stands
+    /// (its first frame has shown it); call it before each frame, so a recording holds it as a decision of that frame.
     /// </summary>
     public void TakeEndlessRetry()
     {
-        if (GameMain.Inst is { IsDestroyed: false, monsterController: not null } && EndlessRun.TakeRetry())
+        if (EndlessRun.RetryPending && GameMain.Inst is { IsDestroyed: false, monsterController: not null, gameUI.EnablePanel: OnHallPanel }
+            && EndlessRun.TakeRetry())
         {
             StartEndless();
         }

@@ -44,7 +44,13 @@ public sealed class EndlessRetryTests : IDisposable
                 inputs.TakeEndlessRetry();
                 recorder.Frame(Step);
                 host.Frame(Step);
-                Assert.True(EndlessRun.IsActive);
+                if (i == 1)
+                {
+                    // Started from the hall, as its Endless button does: the hall and the start area are gone.
+                    Assert.True(EndlessRun.IsActive);
+                    Assert.IsNotType<OnHallPanel>(GameMain.Inst.gameUI!.EnablePanel);
+                    Assert.False(GameMain.Inst.StartListener!.GameObject.ActiveSelf);
+                }
             }
 
             recorder.Finish(watch);
@@ -52,7 +58,7 @@ public sealed class EndlessRetryTests : IDisposable
 
         var replay = recorder.Last!;
         Assert.Equal(new RunEvent(RunEventKind.Endless, 0), replay.Events[0]);
-        Assert.Equal(1, replay.Frames[0].EventCount);
+        Assert.Equal((0, 1), (replay.Frames[0].EventCount, replay.Frames[1].EventCount));
         Assert.Equal(0, replay.Result);
         Assert.False(EndlessRun.RetryPending);
 
