@@ -83,6 +83,18 @@ public abstract class Collider : Component
     /// <summary>The world shape for the transform's world pose.</summary>
     internal abstract void ComputeShape(in WorldPose pose, out ColliderShape shape);
 
+    internal override void OnAttached() => PhysicsWorld.Register(this);
+
+    internal override void OnActiveInHierarchyChanged(bool active)
+    {
+        if (!active)
+        {
+            PhysicsWorld.OnColliderDeactivated(this);
+        }
+
+        PhysicsWorld.Refresh(this);
+    }
+
     internal override void OnRemoved() => PhysicsWorld.OnColliderRemoved(this);
 
     /// <summary>Flags the collider until the next physics step clears it.</summary>

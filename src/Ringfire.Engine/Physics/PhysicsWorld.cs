@@ -14,7 +14,7 @@ public static class PhysicsWorld
     public const int AllLayers = -1;
 
     private static readonly List<Collider> Colliders = [];
-    private static readonly ContactFinder Finder = new();
+    private static readonly ContactStep Contacts = new();
     private static readonly List<Collider> ResetQueue = [];
 
     // Each collider's world box (and a box collider's full shape), in registration order beside Colliders, kept
@@ -44,7 +44,7 @@ public static class PhysicsWorld
     /// <summary>Edge of a broad-phase grid cell on the floor plane, in world units.</summary>
     public static float CellSize
     {
-        get => Finder.CellSize;
+        get => Contacts.CellSize;
         set
         {
             if (!(value > 0f) || float.IsInfinity(value))
@@ -52,12 +52,12 @@ public static class PhysicsWorld
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a positive number.");
             }
 
-            Finder.CellSize = value;
+            Contacts.CellSize = value;
         }
     }
 
     /// <summary>Number of trigger contacts that currently touch.</summary>
-    public static int ContactCount => Finder.ContactCount;
+    public static int ContactCount => Contacts.ContactCount;
 
     /// <summary>
     /// Nearest hit of a ray on the layers of <paramref name="layerMask"/> within <paramref name="maxDistance"/>,
@@ -153,9 +153,9 @@ public static class PhysicsWorld
             return 0;
         }
 
-        if (Finder.Dispatching)
+        if (Contacts.Dispatching)
         {
-            Finder.QueryCircle(point.X, point.Z, radius, layerMask, results);
+            Contacts.QueryCircle(point.X, point.Z, radius, layerMask, results);
 
             // A callback may have switched colliders off since the grid was built.
             var kept = 0;
@@ -224,7 +224,7 @@ public static class PhysicsWorld
             _hasRemoved = false;
         }
 
-        Finder.Run(Colliders, _kept, _keptShapes, ResetQueue);
+        Contacts.Run(Colliders, _kept, _keptShapes, ResetQueue);
     }
 
     internal static void Register(Collider c)
@@ -387,7 +387,7 @@ public static class PhysicsWorld
         _poseParent = null;
         _poseEpoch++;
         ResetQueue.Clear();
-        Finder.Reset();
+        Contacts.Reset();
         _hasRemoved = false;
         _nextId = 0;
         Layers.Reset();

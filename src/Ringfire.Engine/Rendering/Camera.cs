@@ -155,6 +155,13 @@ public sealed class Camera : Behaviour
 
     internal static void Reset() => All.Clear();
 
+    // Cameras join the camera list before the lifecycle wakes them, in the order they were added.
+    internal override void OnAttached()
+    {
+        Register(this);
+        base.OnAttached();
+    }
+
     internal override void OnRemoved()
     {
         All.Remove(this);

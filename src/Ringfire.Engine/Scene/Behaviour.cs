@@ -48,6 +48,10 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
+    internal override void OnAttached() => Lifecycle.OnBehaviourAdded(this);
+
+    internal override void OnActiveInHierarchyChanged(bool active) => Lifecycle.OnBehaviourActiveChanged(this, active);
+
     /// <summary>Created: runs once, when the object is first active (after a whole scene or template is built).</summary>
     protected internal virtual void Awake()
     {

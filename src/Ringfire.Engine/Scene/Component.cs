@@ -30,6 +30,16 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>Called once right after the component joins its object: the place to register with a system.</summary>
+    internal virtual void OnAttached()
+    {
+    }
+
+    /// <summary>Called for each component of an object whose active-in-hierarchy state changed.</summary>
+    internal virtual void OnActiveInHierarchyChanged(bool active)
+    {
+    }
+
     /// <summary>Called once when the component is removed for good.</summary>
     internal virtual void OnRemoved()
     {

@@ -108,20 +108,7 @@ public sealed class GameObject
 
         component.Attach(this);
         _components.Add(component);
-        if (component is Rendering.Camera camera)
-        {
-            Rendering.Camera.Register(camera);
-        }
-
-        if (component is Behaviour b)
-        {
-            Lifecycle.OnBehaviourAdded(b);
-        }
-        else if (component is Physics.Collider c)
-        {
-            Physics.PhysicsWorld.Register(c);
-        }
-
+        component.OnAttached();
         return component;
     }
 

@@ -193,41 +193,7 @@ internal static class Lifecycle
     {
         for (var i = 0; i < obj.ComponentCount; i++)
         {
-            var component = obj.GetComponentAt(i);
-            if (component is Physics.Collider collider)
-            {
-                if (!active)
-                {
-                    Physics.PhysicsWorld.OnColliderDeactivated(collider);
-                }
-
-                Physics.PhysicsWorld.Refresh(collider);
-            }
-
-            if (component is not Behaviour b || b.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (active)
-            {
-                if (b.State == BehaviourState.Created)
-                {
-                    if (_batchDepth == 0)
-                    {
-                        Activate(b);
-                    }
-                }
-                else if (b.Enabled)
-                {
-                    Enable(b);
-                }
-            }
-            else
-            {
-                Disable(b);
-                Routines.StopAll(b);
-            }
+            obj.GetComponentAt(i).OnActiveInHierarchyChanged(active);
         }
 
         for (var i = 0; i < obj.Transform.ChildCount; i++)
@@ -237,6 +203,35 @@ internal static class Lifecycle
             {
                 Walk(child, active);
             }
+        }
+    }
+
+    /// <summary>A behaviour's object became active (first Awake, or OnEnable again) or inactive (OnDisable, routines stop).</summary>
+    internal static void OnBehaviourActiveChanged(Behaviour b, bool active)
+    {
+        if (b.IsDestroyed)
+        {
+            return;
+        }
+
+        if (active)
+        {
+            if (b.State == BehaviourState.Created)
+            {
+                if (_batchDepth == 0)
+                {
+                    Activate(b);
+                }
+            }
+            else if (b.Enabled)
+            {
+                Enable(b);
+            }
+        }
+        else
+        {
+            Disable(b);
+            Routines.StopAll(b);
         }
     }
 

@@ -1,0 +1,446 @@
+using System.Numerics;
+
+namespace Ringfire.Engine.Physics;
+
+/// <summary>
+/// Broad phase: a uniform grid over the floor plane (x, z). Every collider no wider than a cell sits in the one
+/// cell of its centre, so any partner is in the 3 × 3 cells around it. The grid has one bucket per layer and cell
+/// (dense over the window the colliders span, hashed when that window is too sparse), laid out by a counting
+/// sort in reused arrays, so a steady step allocates nothing. For each pair of layers that meet, only the
+/// colliders of the smaller of the two layers look up the other's cells, so a big crowd on a layer that does not
+/// meet itself (monsters) costs one pass. Colliders wider than a cell look up the cells they cover, or
+/// everything when they cover too many.
+/// </summary>
+internal sealed class ContactGrid
+{
+    // A big collider whose neighbourhood spans more cells than this is tested against every collider.
+    private const int MaxLookupCells = 256;
+
+    private readonly List<int> _big = [];
+    private readonly int[] _layerCount = new int[Layers.Count];
+
+    // Largest half extents of the small colliders of each layer this step: a partner's centre lies within
+    // that of the box, which narrows the cells a lookup scans.
+    private readonly float[] _maxExtX = new float[Layers.Count];
+    private readonly float[] _maxExtZ = new float[Layers.Count];
+
+    private ColliderBox[] _boxes = [];
+    private int _count;
+
+    // Sized for the largest dense window a few thousand colliders can get (16384 buckets), and grown with the
+    // colliders beyond that, so the grid never grows in the middle of play because the crowd spread out.
+    private int[] _bucketStart = new int[16385];
+    private int[] _cursor = new int[16384];
+    private GridEntry[] _sorted = new GridEntry[256];
+    private int _entryCount;
+    private int _mask = 1023;
+    private uint _presentLayers;
+
+    // Dense layout: one bucket per (layer slot, row, column) of the window the small colliders span, so a
+    // row of neighbouring cells is one contiguous run. Hashed layout when the window would be too sparse.
+    private readonly int[] _slotOf = new int[Layers.Count];
+    private bool _dense;
+    private int _x0;
+    private int _z0;
+    private int _x1;
+    private int _z1;
+    private int _width;
+    private int _height;
+
+    private float _cellSize = 2f;
+    private float _invCell = 0.5f;
+
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            _cellSize = value;
+            _invCell = 1f / value;
+        }
+    }
+
+    /// <summary>Room for n colliders, made while the colliders are being made so a steady step never grows it.</summary>
+    public void EnsureCapacity(int n)
+    {
+        if (_sorted.Length < n)
+        {
+            _sorted = new GridEntry[n];
+        }
+
+        // A dense window holds at most four buckets per collider past 16384, a hashed one two.
+        if (_bucketStart.Length < (4 * n) + 1)
+        {
+            _bucketStart = new int[(4 * n) + 1];
+            _cursor = new int[4 * n];
+        }
+    }
+
+    /// <summary>Starts a new grid over <paramref name="boxes"/>, which <see cref="Place"/> then fills in order.</summary>
+    public void Begin(ColliderBox[] boxes)
+    {
+        _boxes = boxes;
+        _count = 0;
+        _presentLayers = 0;
+        _big.Clear();
+        _x0 = int.MaxValue;
+        _z0 = int.MaxValue;
+        _x1 = int.MinValue;
+        _z1 = int.MinValue;
+        Array.Clear(_layerCount);
+        Array.Clear(_maxExtX);
+        Array.Clear(_maxExtZ);
+    }
+
+    /// <summary>Gives the next box its cell, marks it big when wider than a cell, and counts it in its layer.</summary>
+    public void Place(ref ColliderBox box)
+    {
+        var cx = box.CentreX;
+        var cz = box.CentreZ;
+        var ex = box.ExtX;
+        var ez = box.ExtZ;
+        var layer = box.Layer;
+        box.CellX = Cell(cx);
+        box.CellZ = Cell(cz);
+        box.Big = ex * 2f > _cellSize || ez * 2f > _cellSize || !float.IsFinite(cx) || !float.IsFinite(cz);
+        _presentLayers |= 1u << layer;
+        if (box.Big)
+        {
+            _big.Add(_count);
+        }
+        else
+        {
+            _layerCount[layer]++;
+            _x0 = Math.Min(_x0, box.CellX);
+            _z0 = Math.Min(_z0, box.CellZ);
+            _x1 = Math.Max(_x1, box.CellX);
+            _z1 = Math.Max(_z1, box.CellZ);
+            _maxExtX[layer] = MathF.Max(_maxExtX[layer], ex);
+            _maxExtZ[layer] = MathF.Max(_maxExtZ[layer], ez);
+        }
+
+        _count++;
+    }
+
+    public void Clear()
+    {
+        _big.Clear();
+        _boxes = [];
+        _count = 0;
+        _entryCount = 0;
+        CellSize = 2f;
+    }
+
+    /// <summary>Counting sort of the small colliders by bucket: each bucket's entries side by side, in collider order.</summary>
+    public void Build()
+    {
+        _entryCount = _count - _big.Count;
+        var x1 = _x1;
+        var z1 = _z1;
+        var slots = 0;
+        for (var l = 0; l < Layers.Count; l++)
+        {
+            _slotOf[l] = _layerCount[l] > 0 ? slots++ : -1;
+        }
+
+        var denseCells = _entryCount == 0 ? 0 : ((long)x1 - _x0 + 1) * ((long)z1 - _z0 + 1) * slots;
+        _dense = denseCells <= Math.Max(16384L, 4L * _entryCount);
+        int size;
+        if (_dense)
+        {
+            _width = _entryCount == 0 ? 0 : x1 - _x0 + 1;
+            _height = _entryCount == 0 ? 0 : z1 - _z0 + 1;
+            size = (int)denseCells;
+        }
+        else
+        {
+            size = 1024;
+            while (size < _entryCount * 2)
+            {
+                size <<= 1;
+            }
+
+            _mask = size - 1;
+        }
+
+        if (_bucketStart.Length < size + 1)
+        {
+            _bucketStart = new int[size + 1];
+            _cursor = new int[size];
+        }
+
+        if (_sorted.Length < _entryCount)
+        {
+            _sorted = new GridEntry[Math.Max(_entryCount, _sorted.Length * 2)];
+        }
+
+        Array.Clear(_bucketStart, 0, size + 1);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var box = ref _boxes[i];
+            if (!box.Big)
+            {
+                _bucketStart[Bucket(box.CellX, box.CellZ, box.Layer) + 1]++;
+            }
+        }
+
+        for (var h = 0; h < size; h++)
+        {
+            _bucketStart[h + 1] += _bucketStart[h];
+        }
+
+        Array.Copy(_bucketStart, _cursor, size);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var box = ref _boxes[i];
+            if (box.Big)
+            {
+                continue;
+            }
+
+            var bucket = Bucket(box.CellX, box.CellZ, box.Layer);
+            _sorted[_cursor[bucket]++] = GridEntry.Of(i, in box);
+        }
+    }
+
+    /// <summary>Hands <paramref name="sink"/> every pair whose boxes overlap and whose layers meet.</summary>
+    public void FindPairs<TSink>(ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        // Walk the small colliders in grid order, so neighbouring lookups touch neighbouring memory.
+        for (var p = 0; p < _entryCount; p++)
+        {
+            ref var e = ref _sorted[p];
+            var layer = e.Layer;
+            var others = Layers.MeetMask(layer) & _presentLayers;
+            while (others != 0)
+            {
+                var m = BitOperations.TrailingZeroCount(others);
+                others &= others - 1;
+
+                // Between two layers, the side with fewer colliders looks; within one, the later collider looks back.
+                var mine = _layerCount[layer];
+                var theirs = _layerCount[m];
+                if (m != layer && (mine > theirs || (mine == theirs && layer > m)))
+                {
+                    continue;
+                }
+
+                ScanArea(ref e, Cell(e.MinX - _maxExtX[m]), Cell(e.MaxX + _maxExtX[m]), Cell(e.MinZ - _maxExtZ[m]), Cell(e.MaxZ + _maxExtZ[m]), m, m == layer, ref sink);
+            }
+        }
+
+        for (var k = 0; k < _big.Count; k++)
+        {
+            FindBigPairs(k, ref sink);
+        }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> the indices of the boxes on the layers of <paramref name="layerMask"/>
+    /// whose box, seen from above, comes within <paramref name="radius"/> of (x, z).
+    /// </summary>
+    public void QueryCircle(float x, float z, float radius, int layerMask, List<int> results)
+    {
+        var layers = (uint)layerMask & _presentLayers;
+        var r2 = radius * radius;
+        while (layers != 0)
+        {
+            var l = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            if (_layerCount[l] == 0)
+            {
+                continue;
+            }
+
+            int x0 = Cell(x - radius - _maxExtX[l]), x1 = Cell(x + radius + _maxExtX[l]);
+            int z0 = Cell(z - radius - _maxExtZ[l]), z1 = Cell(z + radius + _maxExtZ[l]);
+            if (_dense)
+            {
+                var slot = _slotOf[l];
+                x0 = Math.Max(x0, _x0);
+                x1 = Math.Min(x1, _x0 + _width - 1);
+                z0 = Math.Max(z0, _z0);
+                z1 = Math.Min(z1, _z0 + _height - 1);
+                for (var cz = z0; cz <= z1 && x0 <= x1; cz++)
+                {
+                    var row = ((slot * _height) + (cz - _z0)) * _width;
+                    for (int q = _bucketStart[row + (x0 - _x0)], end = _bucketStart[row + (x1 - _x0) + 1]; q < end; q++)
+                    {
+                        AddIfNear(ref _sorted[q], x, z, r2, results);
+                    }
+                }
+            }
+            else if (((long)x1 - x0 + 1) * ((long)z1 - z0 + 1) <= MaxLookupCells)
+            {
+                for (var cx = x0; cx <= x1; cx++)
+                {
+                    for (var cz = z0; cz <= z1; cz++)
+                    {
+                        var h = Hash(cx, cz, l);
+                        for (int q = _bucketStart[h], end = _bucketStart[h + 1]; q < end; q++)
+                        {
+                            ref var o = ref _sorted[q];
+                            if (o.CellX == cx && o.CellZ == cz && o.Layer == l)
+                            {
+                                AddIfNear(ref o, x, z, r2, results);
+                            }
+                        }
+                    }
+                }
+            }
+            else
+            {
+                for (var q = 0; q < _entryCount; q++)
+                {
+                    if (_sorted[q].Layer == l)
+                    {
+                        AddIfNear(ref _sorted[q], x, z, r2, results);
+                    }
+                }
+            }
+        }
+
+        for (var k = 0; k < _big.Count; k++)
+        {
+            var i = _big[k];
+            if ((layerMask & (1 << _boxes[i].Layer)) != 0)
+            {
+                var e = GridEntry.Of(i, in _boxes[i]);
+                AddIfNear(ref e, x, z, r2, results);
+            }
+        }
+    }
+
+    private static void AddIfNear(ref GridEntry e, float x, float z, float r2, List<int> results)
+    {
+        var dx = x < e.MinX ? e.MinX - x : x > e.MaxX ? x - e.MaxX : 0f;
+        var dz = z < e.MinZ ? e.MinZ - z : z > e.MaxZ ? z - e.MaxZ : 0f;
+        if ((dx * dx) + (dz * dz) <= r2)
+        {
+            results.Add(e.Collider);
+        }
+    }
+
+    /// <summary>Tests one collider against the small colliders of one layer in a rectangle of cells.</summary>
+    private void ScanArea<TSink>(ref GridEntry me, int x0, int x1, int z0, int z1, int layer, bool onlyEarlier, ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        if (_dense)
+        {
+            var slot = _slotOf[layer];
+            x0 = Math.Max(x0, _x0);
+            x1 = Math.Min(x1, _x0 + _width - 1);
+            z0 = Math.Max(z0, _z0);
+            z1 = Math.Min(z1, _z0 + _height - 1);
+            if (slot < 0 || x0 > x1)
+            {
+                return;
+            }
+
+            for (var z = z0; z <= z1; z++)
+            {
+                var row = ((slot * _height) + (z - _z0)) * _width;
+                for (int q = _bucketStart[row + (x0 - _x0)], end = _bucketStart[row + (x1 - _x0) + 1]; q < end; q++)
+                {
+                    TestEntry(ref me, ref _sorted[q], onlyEarlier, ref sink);
+                }
+            }
+
+            return;
+        }
+
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                var h = Hash(x, z, layer);
+                for (int q = _bucketStart[h], end = _bucketStart[h + 1]; q < end; q++)
+                {
+                    ref var o = ref _sorted[q];
+                    if (o.CellX == x && o.CellZ == z && o.Layer == layer)
+                    {
+                        TestEntry(ref me, ref o, onlyEarlier, ref sink);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void TestEntry<TSink>(ref GridEntry me, ref GridEntry o, bool onlyEarlier, ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        if ((onlyEarlier && o.Collider >= me.Collider) ||
+            me.MaxX < o.MinX || o.MaxX < me.MinX || me.MaxZ < o.MinZ || o.MaxZ < me.MinZ || me.MaxY < o.MinY || o.MaxY < me.MinY)
+        {
+            return;
+        }
+
+        sink.Pair(Math.Min(me.Collider, o.Collider), Math.Max(me.Collider, o.Collider));
+    }
+
+    private void FindBigPairs<TSink>(int k, ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        var i = _big[k];
+        ref var box = ref _boxes[i];
+        for (var b = 0; b < k; b++)
+        {
+            TestBoxes(_big[b], i, ref sink);
+        }
+
+        var me = GridEntry.Of(i, in box);
+
+        // Small partners sit in a cell whose centre lies within half a cell of the box.
+        var x0 = Cell(box.MinX) - 1;
+        var x1 = Cell(box.MaxX) + 1;
+        var z0 = Cell(box.MinZ) - 1;
+        var z1 = Cell(box.MaxZ) + 1;
+        var layers = Layers.MeetMask(box.Layer) & _presentLayers;
+        var cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+        if ((!_dense && cells * BitOperations.PopCount(layers) > MaxLookupCells) || !float.IsFinite(box.MinX + box.MaxX + box.MinZ + box.MaxZ))
+        {
+            for (var j = 0; j < _count; j++)
+            {
+                if (!_boxes[j].Big)
+                {
+                    TestBoxes(Math.Min(i, j), Math.Max(i, j), ref sink);
+                }
+            }
+
+            return;
+        }
+
+        while (layers != 0)
+        {
+            var m = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            ScanArea(ref me, x0, x1, z0, z1, m, false, ref sink);
+        }
+    }
+
+    private void TestBoxes<TSink>(int i, int j, ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        ref var a = ref _boxes[i];
+        ref var b = ref _boxes[j];
+        if (a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxZ < b.MinZ || b.MaxZ < a.MinZ || a.MaxY < b.MinY || b.MaxY < a.MinY ||
+            !Layers.Meet(a.Layer, b.Layer))
+        {
+            return;
+        }
+
+        sink.Pair(i, j);
+    }
+
+    private int Cell(float v)
+    {
+        var c = MathF.Floor(v * _invCell);
+        return c < -1e8f ? -100_000_000 : c > 1e8f ? 100_000_000 : (int)c;
+    }
+
+    private int Bucket(int x, int z, int layer) =>
+        _dense ? (((_slotOf[layer] * _height) + (z - _z0)) * _width) + (x - _x0) : Hash(x, z, layer);
+
+    private int Hash(int x, int z, int layer) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u) ^ ((uint)layer * 83492791u)) & _mask;
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Ringfire.Engine.Scene;
+
+namespace Ringfire.Engine.Physics;
+
+/// <summary>
+/// One physics step's trigger contacts: gathers the live colliders' boxes, lets the <see cref="ContactGrid"/>
+/// propose the pairs that may touch, tests them exactly, keeps the <see cref="ContactSet"/> current and then
+/// calls OnTriggerEnter on both sides of each contact that began, in collider registration order.
+/// </summary>
+internal sealed class ContactStep
+{
+    private readonly ContactGrid _grid = new();
+    private readonly ContactSet _contacts = new();
+    private readonly List<long> _begins = [];
+    private readonly List<int> _queryHits = new(256);
+
+    private int[] _active = new int[256];
+    private List<Collider> _colliders = [];
+    private ColliderBox[] _boxes = new ColliderBox[256];
+    private ColliderShape[] _shapes = new ColliderShape[256];
+
+    public float CellSize
+    {
+        get => _grid.CellSize;
+        set => _grid.CellSize = value;
+    }
+
+    public int ContactCount => _contacts.Count;
+
+    /// <summary>True while the contacts of this step are being delivered: the grid then matches the world.</summary>
+    public bool Dispatching { get; private set; }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> the colliders of this step's grid on the layers of <paramref name="layerMask"/>
+    /// whose box, seen from above, comes within <paramref name="radius"/> of (x, z). Only valid while <see cref="Dispatching"/>.
+    /// </summary>
+    public void QueryCircle(float x, float z, float radius, int layerMask, List<Collider> results)
+    {
+        _queryHits.Clear();
+        _grid.QueryCircle(x, z, radius, layerMask, _queryHits);
+        for (var k = 0; k < _queryHits.Count; k++)
+        {
+            results.Add(_colliders[_active[_queryHits[k]]]);
+        }
+    }
+
+    public void Run(List<Collider> colliders, ColliderBox[] kept, ColliderShape[] keptShapes, List<Collider> resetQueue)
+    {
+        _contacts.BeginStep();
+        _colliders = colliders;
+        Gather(colliders, kept, keptShapes);
+        _grid.Build();
+        _begins.Clear();
+        var narrow = new NarrowPhase(this);
+        _grid.FindPairs(ref narrow);
+        _contacts.EndStep();
+
+        for (var i = 0; i < resetQueue.Count; i++)
+        {
+            resetQueue[i].ClearContactReset();
+        }
+
+        resetQueue.Clear();
+
+        if (_begins.Count > 1)
+        {
+            _begins.Sort();
+        }
+
+        Dispatch();
+    }
+
+    public void Reset()
+    {
+        _contacts.Clear();
+        _grid.Clear();
+        _begins.Clear();
+        _queryHits.Clear();
+        Dispatching = false;
+    }
+
+    private void Gather(List<Collider> colliders, ColliderBox[] kept, ColliderShape[] keptShapes)
+    {
+        if (_active.Length < colliders.Count)
+        {
+            var n = Math.Max(colliders.Count, _active.Length * 2);
+            Array.Resize(ref _active, n);
+            Array.Resize(ref _boxes, n);
+            Array.Resize(ref _shapes, n);
+
+            // Room for as many touching pairs, new contacts and query hits as colliders, made while the colliders are being
+            // made, so a crowd that presses closer later does not grow them mid-play.
+            _begins.EnsureCapacity(n);
+            _contacts.EnsureCapacity(n);
+            _queryHits.EnsureCapacity(n);
+            _grid.EnsureCapacity(n);
+        }
+
+        // The boxes are kept current as objects move: a step only reads them, in registration order.
+        _grid.Begin(_boxes);
+        var count = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            ref var src = ref kept[i];
+            if (!src.Live)
+            {
+                continue;
+            }
+
+            ref var box = ref _boxes[count];
+            box = src;
+            if (!box.Sphere)
+            {
+                _shapes[count] = keptShapes[i];
+            }
+
+            _grid.Place(ref box);
+            _active[count++] = i;
+        }
+    }
+
+    /// <summary>Exact test of colliders i &lt; j whose boxes overlap and whose layers meet; records a contact that began.</summary>
+    private void Narrow(int i, int j)
+    {
+        ref var a = ref _boxes[i];
+        ref var b = ref _boxes[j];
+        if (a.Owner == b.Owner)
+        {
+            return;
+        }
+
+        if (a.Sphere && b.Sphere)
+        {
+            var dx = (a.MinX + a.MaxX - b.MinX - b.MaxX) * 0.5f;
+            var dy = (a.MinY + a.MaxY - b.MinY - b.MaxY) * 0.5f;
+            var dz = (a.MinZ + a.MaxZ - b.MinZ - b.MaxZ) * 0.5f;
+            var r = ((a.MaxX - a.MinX) + (b.MaxX - b.MinX)) * 0.5f;
+            if ((dx * dx) + (dy * dy) + (dz * dz) > r * r)
+            {
+                return;
+            }
+        }
+        else if (a.Sphere || b.Sphere)
+        {
+            var sphere = SphereOf(ref a.Sphere ? ref a : ref b);
+            if (!Overlap.SphereBox(in sphere, in _shapes[a.Sphere ? j : i]))
+            {
+                return;
+            }
+        }
+        else if (!Overlap.BoxBox(in _shapes[i], in _shapes[j]))
+        {
+            return;
+        }
+
+        if (_contacts.Touch(a.Id, b.Id, a.Reset || b.Reset))
+        {
+            _begins.Add(((long)i << 32) | (uint)j);
+        }
+    }
+
+    private static ColliderShape SphereOf(ref ColliderBox box)
+    {
+        var shape = default(ColliderShape);
+        shape.Sphere = true;
+        shape.Center = new Vector3((box.MinX + box.MaxX) * 0.5f, (box.MinY + box.MaxY) * 0.5f, (box.MinZ + box.MaxZ) * 0.5f);
+        shape.Radius = (box.MaxX - box.MinX) * 0.5f;
+        return shape;
+    }
+
+    private void Dispatch()
+    {
+        Dispatching = true;
+        try
+        {
+            for (var k = 0; k < _begins.Count; k++)
+            {
+                var pair = _begins[k];
+                var a = _colliders[_active[(int)(pair >> 32)]];
+                var b = _colliders[_active[(int)(pair & 0xFFFFFFFF)]];
+                Notify(a, b);
+                Notify(b, a);
+            }
+        }
+        finally
+        {
+            Dispatching = false;
+        }
+    }
+
+    /// <summary>Calls OnTriggerEnter(other) on the behaviours of self's object while both colliders stay active.</summary>
+    private static void Notify(Collider self, Collider other)
+    {
+        var go = self.GameObject;
+        var check = true;
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            // Only a callback can switch either side off, so look again only after one ran.
+            if (check)
+            {
+                if (!self.IsActive || !other.IsActive)
+                {
+                    return;
+                }
+
+                check = false;
+            }
+
+            if (go.GetComponentAt(i) is Behaviour b && (b.Kinds & CallbackKinds.TriggerEnter) != 0 &&
+                b.State is BehaviourState.Awake or BehaviourState.Started && b.IsActiveAndEnabled)
+            {
+                b.OnTriggerEnter(other);
+                check = true;
+            }
+        }
+    }
+
+    /// <summary>The grid's candidate pairs go straight to the exact test.</summary>
+    private readonly struct NarrowPhase(ContactStep step) : IPairSink
+    {
+        public void Pair(int i, int j) => step.Narrow(i, j);
+    }
+}
