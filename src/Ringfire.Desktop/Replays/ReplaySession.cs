@@ -66,6 +66,8 @@ public sealed class ReplaySession : IDisposable
             Inputs.StateChanged(main.CurrentState);
         }
 
+        // Retry after an endless loss: the new scene's run starts endless, as a decision of its first frame.
+        Inputs.TakeEndlessRetry();
         _menuBefore = MenuShown?.Invoke() ?? false;
         dt = ReplayCodec.RoundDt(dt);
         _recorder.Frame(dt);

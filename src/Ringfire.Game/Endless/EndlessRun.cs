@@ -18,6 +18,23 @@ public static class EndlessRun
         main.GameStart();
     }
 
+    /// <summary>
+    /// Set when Retry is pressed after an endless loss: the game scene reloads and the next run is to be an
+    /// endless one. Whoever drives the run's decisions takes it once the new scene stands (see <see cref="TakeRetry"/>).
+    /// </summary>
+    public static bool RetryPending { get; private set; }
+
+    /// <summary>Asks for the next game scene's run to be an endless one.</summary>
+    public static void AskRetry() => RetryPending = true;
+
+    /// <summary>Whether an endless retry was asked for; it is taken, so it starts one run only.</summary>
+    public static bool TakeRetry()
+    {
+        var pending = RetryPending;
+        RetryPending = false;
+        return pending;
+    }
+
     /// <summary>Whether the current scene's run is an endless one.</summary>
     public static bool IsActive => GameMain.Inst?.monsterController?.Endless != null;
 

@@ -20,6 +20,9 @@ public sealed class EndlessWaves : IMonsterRows
     // The crowd the field list and the spare buffs are sized for at the start.
     private const int CrowdCapacity = 4096;
 
+    // Copies of each effect: at 1,000 monsters about 560 self-destruct bursts and 190 frost marks are alive at once.
+    private const int EffectCopies = CrowdCapacity / 4;
+
     // Toughness steps built up front (two hours); later ones are built as they come.
     private const int PrebuiltTiers = 120;
     private const int Groups = 5;
@@ -103,7 +106,7 @@ public sealed class EndlessWaves : IMonsterRows
         FrostBuff.Reserve(CrowdCapacity / 2);
         HpBuff.Reserve(CrowdCapacity / 2);
         CombatClock.Reserve(CrowdCapacity);
-        CTPool.Inst.ReserveEffects(CrowdCapacity);
+        CTPool.Inst.ReserveEffects(CrowdCapacity, EffectCopies);
         for (var i = 0; i < Slots; i++)
         {
             var row = new LevelTaskData { tasklevel = 1, taskid = i + 1, stage = 0, createtime = 0f };

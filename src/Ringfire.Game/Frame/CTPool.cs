@@ -21,6 +21,12 @@ public class CTPool : ResSingleton<CTPool>
     /// <summary>Seconds an effect plays before it goes back to its pool.</summary>
     public const float EffectSeconds = 2f;
 
+    /// <summary>
+    /// Copies of each effect made when the registry is built: a stage's busiest moments keep under 30 alive of
+    /// any one effect, the bench's 100-monster field under 60.
+    /// </summary>
+    public const int StageEffectCopies = 64;
+
     /// <summary>Parent of hit and buff effects.</summary>
     public Transform? EffRoot;
 
@@ -89,6 +95,8 @@ public class CTPool : ResSingleton<CTPool>
         WeaponPools = new ObjectPoolMap<BaseWeapon>().Init(WeaponTemps, WeaponRoot);
         MonsterPools = new ObjectPoolMap<BaseMonster>().Init(MonsterTemps, MonsterRoot);
         EffPools = new ObjectPoolMap<ParticleEffect>().Init(effTemps, EffRoot);
+        EffPools.Prewarm(StageEffectCopies);
+        _pendingEffects.EnsureCapacity(StageEffectCopies * effTemps.Count);
         TargetTxtPools = new ObjectPoolMap<TargetTxt>().Init(TargetTxts, TargetTxtRoot);
         RewardPool = new ObjectPool<RewardWeapon>(Reward ?? throw new InvalidOperationException("CTPool has no Reward template."), null, null, RewardRoot, true);
         HeadHpPool = new ObjectPool<HeadHp>(HeadHpObj ?? throw new InvalidOperationException("CTPool has no HeadHpObj template."), null, null, TargetTxtRoot, true);
@@ -173,8 +181,15 @@ public class CTPool : ResSingleton<CTPool>
     {
     }
 
-    /// <summary>Makes room for <paramref name="effects"/> effects waiting to go back at once (for a big crowd).</summary>
-    public void ReserveEffects(int effects) => _pendingEffects.EnsureCapacity(effects);
+    /// <summary>
+    /// Makes room for <paramref name="effects"/> effects waiting to go back at once, and <paramref name="copies"/>
+    /// copies of each effect, for a big crowd.
+    /// </summary>
+    public void ReserveEffects(int effects, int copies)
+    {
+        _pendingEffects.EnsureCapacity(effects);
+        EffPools.Prewarm(copies);
+    }
 
     /// <summary>Effects whose 2 s have not yet run out.</summary>
     public int PendingEffectCount => _pendingEffects.Count;

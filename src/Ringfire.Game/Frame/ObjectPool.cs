@@ -100,6 +100,31 @@ public sealed class ObjectPool<T> where T : Component
         return element;
     }
 
+    /// <summary>Makes idle copies until the pool holds <paramref name="count"/>, and room for that many handed out, so a crowd that size takes nothing new.</summary>
+    public void Prewarm(int count)
+    {
+        Busy.EnsureCapacity(count);
+        m_Stack.EnsureCapacity(count);
+        _slots.EnsureCapacity(count);
+        while (countAll < count)
+        {
+            var go = Temp.Instantiate(mParent);
+            var element = go.GetComponent<T>() ?? go.AddComponent(Activator.CreateInstance<T>());
+            countAll++;
+            if (autoActive)
+            {
+                go.SetActive(false);
+            }
+            else
+            {
+                element.Transform.Position = ParkPosition;
+            }
+
+            m_Stack.Push(element);
+            _slots[element] = Idle;
+        }
+    }
+
     /// <summary>Takes a copy back; returning one twice (or null) is harmless.</summary>
     public void Release(T? element)
     {

@@ -48,6 +48,15 @@ public sealed class ObjectPoolMap<T> where T : Component
         getPool(t.GameObject.Name)?.Release(t);
     }
 
+    /// <summary>Gives every pool <paramref name="count"/> copies up front (see <see cref="ObjectPool{T}.Prewarm"/>).</summary>
+    public void Prewarm(int count)
+    {
+        foreach (var pool in poolDic.Values)
+        {
+            pool.Prewarm(count);
+        }
+    }
+
     /// <summary>Takes back every copy of every pool.</summary>
     public void ReleaseAll()
     {

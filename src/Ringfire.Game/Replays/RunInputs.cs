@@ -27,6 +27,18 @@ public sealed class RunInputs
     /// <summary>Starts an endless run instead of the stage.</summary>
     public void StartEndless() => Apply(new RunEvent(RunEventKind.Endless, 0));
 
+    /// <summary>
+    /// Starts the endless run a Retry after an endless loss asked for, if any; call it at the start of the new
+    /// scene's first frame, so a recording holds it as a decision of that frame.
+    /// </summary>
+    public void TakeEndlessRetry()
+    {
+        if (GameMain.Inst is { IsDestroyed: false, monsterController: not null } && EndlessRun.TakeRetry())
+        {
+            StartEndless();
+        }
+    }
+
     /// <summary>Picks the card in <paramref name="slot"/>.</summary>
     public void PickCard(int slot) => Apply(new RunEvent(RunEventKind.Card, slot));
 

@@ -1,6 +1,7 @@
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
 using Ringfire.Game.Data;
+using Ringfire.Game.Endless;
 using Ringfire.Game.Frame;
 
 namespace Ringfire.Game.UI;
@@ -8,7 +9,7 @@ namespace Ringfire.Game.UI;
 /// <summary>The result after a run: the loss or win view, retry and next-stage buttons.</summary>
 public class OnResultPanel : BasePanel
 {
-    /// <summary>The retry button: replays the same stage.</summary>
+    /// <summary>The retry button: replays the same stage, or starts another endless run after an endless loss.</summary>
     public Button? ResetBtn;
     /// <summary>The next-stage button.</summary>
     public Button? NextLevelBtn;
@@ -29,7 +30,7 @@ public class OnResultPanel : BasePanel
         RegisterEvent(GameEvents.GameEnd, End);
         if (ResetBtn != null)
         {
-            ResetBtn.OnClick += GameReset;
+            ResetBtn.OnClick += Retry;
         }
 
         if (NextLevelBtn != null)
@@ -73,6 +74,17 @@ public class OnResultPanel : BasePanel
         if (data.RealLevelIndex > 0)
         {
             data.RealLevelIndex = 0;
+        }
+
+        GameReset();
+    }
+
+    /// <summary>Plays again: the same stage, or a new endless run when the run lost was an endless one.</summary>
+    public void Retry()
+    {
+        if (EndlessRun.IsActive)
+        {
+            EndlessRun.AskRetry();
         }
 
         GameReset();

@@ -94,6 +94,35 @@ public sealed class PoolTests : GameTest
     }
 
     [Fact]
+    public void A_prewarmed_pool_hands_out_its_idle_copies_without_making_more()
+    {
+        var auto = new ObjectPool<Item>(ItemTemplate(), null, null, null, true);
+        auto.Prewarm(4);
+        auto.Prewarm(2);
+        Assert.Equal(4, auto.countAll);
+        Assert.Equal(4, auto.countInactive);
+
+        var taken = new List<Item>();
+        for (var i = 0; i < 4; i++)
+        {
+            taken.Add(auto.Get());
+        }
+
+        Assert.Equal(4, auto.countAll);
+        Assert.All(taken, t => Assert.True(t.GameObject.ActiveSelf));
+        Assert.Equal(taken, auto.BusyItems);
+        auto.Release(taken[2]);
+        Assert.False(taken[2].GameObject.ActiveSelf);
+        Assert.Same(taken[2], auto.Get());
+
+        var parked = new ObjectPool<Item>(ItemTemplate(), null, null);
+        parked.Prewarm(1);
+        var p = parked.Get();
+        Assert.Equal(1, parked.countAll);
+        Assert.True(p.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Auto_active_pools_switch_copies_while_others_park_them_far_away()
     {
         var gets = 0;

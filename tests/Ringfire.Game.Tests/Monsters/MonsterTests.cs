@@ -205,7 +205,7 @@ public sealed class MonsterTests : CombatTest
         Assert.False(b.IsLive);
         Assert.Equal(0, Player.Hp);
         Assert.Equal(GameState.End, Main.CurrentState);
-        Assert.Equal(2, blasts.countAll);
+        Assert.Equal(2, blasts.countActive);
         foreach (var e in blasts.BusyItems)
         {
             Assert.Equal(0f, e.Transform.Position.Y);
