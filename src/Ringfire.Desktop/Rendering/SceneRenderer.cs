@@ -158,7 +158,7 @@ public sealed class SceneRenderer : IDisposable
         _flashed.Clear();
         _transparent.Clear();
         _renderers.Clear();
-        SceneRegistry.FindAll(_renderers);
+        RenderList.GetRenderers(_renderers);
         var count = 0;
         _poses.Begin(Clock.FrameTime);
         for (var i = 0; i < _renderers.Count; i++)
@@ -212,7 +212,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _shadows.Clear();
         _animators.Clear();
-        SceneRegistry.FindAll(_animators);
+        RenderList.GetAnimators(_animators);
         for (var i = 0; i < _animators.Count; i++)
         {
             var a = _animators[i];
@@ -239,7 +239,7 @@ public sealed class SceneRenderer : IDisposable
     private void CollectParticles()
     {
         _effects.Clear();
-        SceneRegistry.FindAll(_effects);
+        RenderList.GetEffects(_effects);
         for (var i = 0; i < _effects.Count; i++)
         {
             var e = _effects[i];

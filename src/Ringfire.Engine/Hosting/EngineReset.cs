@@ -43,6 +43,7 @@ public static class EngineReset
         InputState.Reset();
         Screen.Reset();
         Camera.Reset();
+        RenderList.Reset();
         PhysicsWorld.Reset();
         SceneManager.Reset();
         TemplateLibrary.Reset();

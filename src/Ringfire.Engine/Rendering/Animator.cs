@@ -89,4 +89,12 @@ public sealed class Animator : Behaviour
         ArgumentNullException.ThrowIfNull(name);
         _parameters[name] = new AnimatorParameter(kind, value, false, Clock.Time);
     }
+
+    internal override void OnAttached()
+    {
+        RenderList.Add(this);
+        base.OnAttached();
+    }
+
+    internal override void OnRemoved() => RenderList.OnRemoved();
 }

@@ -96,4 +96,12 @@ public sealed class ParticleEffect : Behaviour
 
     /// <inheritdoc />
     protected internal override void OnDisable() => _playing = false;
+
+    internal override void OnAttached()
+    {
+        RenderList.Add(this);
+        base.OnAttached();
+    }
+
+    internal override void OnRemoved() => RenderList.OnRemoved();
 }

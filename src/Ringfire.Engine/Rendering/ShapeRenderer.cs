@@ -69,4 +69,8 @@ public sealed class ShapeRenderer : Component
     /// <summary>Whether the renderer should be drawn now.</summary>
     public bool IsVisible => Visible && !IsDestroyed && GameObject.ActiveInHierarchy;
 
+    internal override void OnAttached() => RenderList.Add(this);
+
+    internal override void OnRemoved() => RenderList.OnRemoved();
+
 }
