@@ -41,22 +41,14 @@ public sealed class OptionsStore
         var options = new PlayerOptions();
         try
         {
-            var info = new FileInfo(Path);
-            if (!info.Exists)
+            using var doc = OutsideFile.ReadObject(Path, out var problem, MaxBytes);
+            if (doc == null)
             {
-                return options;
-            }
+                if (problem != null)
+                {
+                    Log.Info($"Options file {FileName} ignored ({problem}); using the defaults.");
+                }
 
-            if (info.Length > MaxBytes)
-            {
-                Log.Info($"Options file {FileName} is larger than {MaxBytes} bytes; using the defaults.");
-                return options;
-            }
-
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(Path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                Log.Info($"Options file {FileName} is not a JSON object; using the defaults.");
                 return options;
             }
 

@@ -1,5 +1,6 @@
 using Ringfire.Desktop.Audio;
 using Ringfire.Game.Data;
+using Ringfire.TestSupport.Worlds;
 
 namespace Ringfire.Desktop.Tests.Audio;
 
@@ -29,16 +30,6 @@ internal static class ShippedSound
         return p;
     }
 
-    private static string FindData()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets", "data");
-            }
-        }
-
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
+    private static string FindData() =>
+        Path.Combine((RepoAssets.RepoRoot ?? throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory)), "assets", "data");
 }

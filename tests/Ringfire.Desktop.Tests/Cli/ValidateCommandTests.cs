@@ -1,5 +1,6 @@
 using Ringfire.Desktop.Cli;
 using Ringfire.Engine.Hosting;
+using Ringfire.TestSupport.Worlds;
 
 namespace Ringfire.Desktop.Tests.Cli;
 
@@ -69,16 +70,6 @@ public sealed class ValidateCommandTests : IDisposable
         EngineReset.All();
     }
 
-    private static string ShippedAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new InvalidOperationException("no repository above the tests");
-    }
+    private static string ShippedAssets() =>
+        Path.Combine((RepoAssets.RepoRoot ?? throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory)), "assets");
 }

@@ -1,6 +1,7 @@
 using Ringfire.Desktop.Tests.Support;
 using Ringfire.Desktop.UiDrawing;
 using Ringfire.Engine.Hosting;
+using Ringfire.TestSupport.Worlds;
 
 namespace Ringfire.Desktop.Tests.Rendering;
 
@@ -69,16 +70,6 @@ public sealed class ReferenceImageTests : IDisposable
         }
     }
 
-    private static string ReferenceDir()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ringfire.slnx")))
-            {
-                return Path.Combine(dir.FullName, "tests", "Ringfire.Desktop.Tests", "Rendering", "reference");
-            }
-        }
-
-        throw new InvalidOperationException("the repository root was not found");
-    }
+    private static string ReferenceDir() =>
+        Path.Combine((RepoAssets.RepoRoot ?? throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory)), "tests", "Ringfire.Desktop.Tests", "Rendering", "reference");
 }
