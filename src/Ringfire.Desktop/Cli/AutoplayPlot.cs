@@ -21,7 +21,7 @@ public static class AutoplayPlot
     // Glyphs are rasterised once at this size and scaled to each text's size.
     private const int FontPixels = 32;
 
-    private static Font _font;
+    private static CpuFont? _font;
 
     private static readonly Color[] Colours =
     [
@@ -49,7 +49,7 @@ public static class AutoplayPlot
             return false;
         }
 
-        _font = cpuFont.Font;
+        _font = cpuFont;
 
         var image = Raylib.GenImageColor(Width, Height, new Color(250, 250, 247, 255));
         try
@@ -72,12 +72,12 @@ public static class AutoplayPlot
         finally
         {
             Raylib.UnloadImage(image);
-            _font = default;
+            _font = null;
         }
     }
 
     private static void Text(ref Image image, string text, int x, int y, int size, Color color) =>
-        Raylib.ImageDrawTextEx(ref image, _font, text, new Vector2(x, y), size, 1f, color);
+        _font!.Draw(ref image, text, new Vector2(x, y), size, 1f, color);
 
     private static void Draw(ref Image image, IReadOnlyList<PlotSeries> series, bool campaign)
     {

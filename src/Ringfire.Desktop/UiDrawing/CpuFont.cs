@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Ringfire.Desktop.UiDrawing;
@@ -14,9 +15,6 @@ public sealed unsafe class CpuFont : IDisposable
     private Font _font;
 
     private CpuFont(Font font) => _font = font;
-
-    /// <summary>The font for the image-drawing calls.</summary>
-    public Font Font => _font;
 
     /// <summary>The printable ASCII glyphs of <paramref name="file"/> at <paramref name="pixels"/>; null when the file cannot be read.</summary>
     public static CpuFont? Load(string file, int pixels)
@@ -54,6 +52,32 @@ public sealed unsafe class CpuFont : IDisposable
 
         Raylib.UnloadImage(atlas);
         return new CpuFont(new Font { BaseSize = pixels, GlyphCount = count, GlyphPadding = Padding, Glyphs = glyphs, Recs = recs });
+    }
+
+    /// <summary>
+    /// Draws <paramref name="text"/> into <paramref name="image"/> glyph by glyph, scaled to <paramref name="size"/>
+    /// pixels. The library's own image-text call measures through the font's texture once any window has been
+    /// open in the process, so with no texture it would draw nothing.
+    /// </summary>
+    public void Draw(ref Image image, string text, Vector2 position, float size, float spacing, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var scale = size / _font.BaseSize;
+        var x = position.X;
+        foreach (var c in text)
+        {
+            var index = c is >= ' ' and <= '~' ? c - ' ' : '?' - ' ';
+            var glyph = _font.Glyphs[index];
+            var rec = _font.Recs[index];
+            if (c != ' ' && rec.Width > 0 && rec.Height > 0)
+            {
+                var source = new Rectangle(0, 0, rec.Width, rec.Height);
+                var target = new Rectangle(x + (glyph.OffsetX * scale), position.Y + (glyph.OffsetY * scale), rec.Width * scale, rec.Height * scale);
+                Raylib.ImageDraw(ref image, glyph.Image, source, target, tint);
+            }
+
+            x += ((glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale) + spacing;
+        }
     }
 
     /// <summary>Frees the glyph images and rectangles.</summary>

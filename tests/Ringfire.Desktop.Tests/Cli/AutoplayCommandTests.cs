@@ -1,12 +1,20 @@
 using Ringfire.Desktop.Cli;
+using Ringfire.Desktop.Tests.Support;
 using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Resources;
 
 namespace Ringfire.Desktop.Tests.Cli;
 
+[Collection(DisplayCollection.Name)]
 public sealed class AutoplayCommandTests : IDisposable
 {
-    public AutoplayCommandTests() => EngineReset.All();
+    private readonly RenderFixture _render;
+
+    public AutoplayCommandTests(RenderFixture render)
+    {
+        _render = render;
+        EngineReset.All();
+    }
 
     [Theory]
     [InlineData("1-10", true, 1, 10)]
@@ -26,9 +34,18 @@ public sealed class AutoplayCommandTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_plot_is_drawn_without_a_window_and_holds_its_bars_and_words()
+    // The plot opens no display; it must also draw its words when a window has been open in the same process
+    // (the library's image-text call then measures through a texture the CPU font does not have).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_plot_is_drawn_without_a_window_and_holds_its_bars_and_words(bool windowOpenedBefore)
     {
+        if (windowOpenedBefore)
+        {
+            _render.Open();
+        }
+
         var file = Path.Combine(Path.GetTempPath(), "ringfire-plot-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
@@ -36,7 +53,7 @@ public sealed class AutoplayCommandTests : IDisposable
             var series = new[] { new PlotSeries("human", 1, [1.0, 0.5], [4, 2], []), new PlotSeries("timed", 1, [0.25, 1.0], [1, 3], []) };
             Assert.True(AutoplayPlot.Save(series, campaign: false, file, TextWriter.Null));
 
-            var png = Ringfire.Desktop.Tests.Support.PngImage.Load(file);
+            var png = PngImage.Load(file);
             Assert.Equal((1400, 900), (png.Width, png.Height));
             var ink = 0;
             for (var y = 10; y < 50; y++)
