@@ -25,7 +25,7 @@ public static class EngineReset
         }
     }
 
-    /// <summary>Destroys every object without callbacks and clears every global.</summary>
+    /// <summary>Destroys every object without callbacks, clears every global and begins a fresh <see cref="World"/>.</summary>
     public static void All()
     {
         for (var i = SceneRegistry.RootCount - 1; i >= 0; i--)
@@ -59,5 +59,7 @@ public static class EngineReset
         {
             Hooks[i]();
         }
+
+        World.Begin();
     }
 }
