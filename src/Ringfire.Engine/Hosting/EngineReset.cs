@@ -36,10 +36,6 @@ public static class EngineReset
         }
 
         InputState.Reset();
-        Screen.Reset();
-        Camera.Reset();
-        RenderList.Reset();
-        PhysicsWorld.Reset();
         Prefs.Reset();
         StoreNotices.Reset();
         DataFolders.Reset();

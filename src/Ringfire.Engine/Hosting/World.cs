@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Ringfire.Engine.Physics;
+using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
@@ -33,12 +35,18 @@ public sealed class World
     internal readonly LifecycleData Lifecycle;
     internal readonly SceneManagerData SceneManager = new();
     internal readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    internal readonly LayersData Layers = new();
+    internal readonly PhysicsData Physics;
+    internal readonly ScreenData Screen = new();
+    internal readonly List<Camera> Cameras = [];
+    internal readonly RenderListData RenderList = new();
 
     /// <summary>A world with every subsystem in its start state; it becomes current only when made so.</summary>
     public World()
     {
         Routines = new RoutinesData(Clock);
         Lifecycle = new LifecycleData(Routines);
+        Physics = new PhysicsData(Layers);
     }
 
     /// <summary>The world of this thread or async flow; a fresh one is begun on first use when none was set.</summary>
