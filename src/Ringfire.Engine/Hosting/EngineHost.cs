@@ -55,7 +55,7 @@ public sealed class EngineHost
         var clock = world.Clock;
         clock.BeginFrame(dt, realDt ?? dt);
         MainThreadQueue.Pump();
-        EventSystem.Process();
+        world.EventSystem.Process();
         var lifecycle = world.Lifecycle;
         lifecycle.RunPendingStarts();
 

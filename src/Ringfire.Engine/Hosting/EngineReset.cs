@@ -35,15 +35,12 @@ public static class EngineReset
             }
         }
 
-        InputState.Reset();
         Prefs.Reset();
         StoreNotices.Reset();
         DataFolders.Reset();
         MainThreadQueue.Reset();
         WebRequests.Reset();
         PlatformServices.Reset();
-        CanvasRegistry.Reset();
-        EventSystem.Reset();
         World.Begin();
         for (var i = 0; i < Hooks.Count; i++)
         {

@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
+using Ringfire.Engine.Input;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Hosting;
 
@@ -40,6 +42,11 @@ public sealed class World
     internal readonly ScreenData Screen = new();
     internal readonly List<Camera> Cameras = [];
     internal readonly RenderListData RenderList = new();
+    internal readonly InputData Input = new();
+    internal readonly CanvasRegistryData Canvases = new();
+    internal readonly UiFocusData UiFocus = new();
+    internal readonly EventSystemData EventSystem;
+    internal int ButtonClicks;
 
     /// <summary>A world with every subsystem in its start state; it becomes current only when made so.</summary>
     public World()
@@ -47,6 +54,7 @@ public sealed class World
         Routines = new RoutinesData(Clock);
         Lifecycle = new LifecycleData(Routines);
         Physics = new PhysicsData(Layers);
+        EventSystem = new EventSystemData(Canvases, UiFocus, Input, Clock);
     }
 
     /// <summary>The world of this thread or async flow; a fresh one is begun on first use when none was set.</summary>
