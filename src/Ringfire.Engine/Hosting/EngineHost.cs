@@ -1,5 +1,4 @@
 using Ringfire.Engine.Physics;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
@@ -54,7 +53,7 @@ public sealed class EngineHost
         var world = Enter();
         var clock = world.Clock;
         clock.BeginFrame(dt, realDt ?? dt);
-        MainThreadQueue.Pump();
+        world.MainThread.Pump();
         world.EventSystem.Process();
         var lifecycle = world.Lifecycle;
         lifecycle.RunPendingStarts();

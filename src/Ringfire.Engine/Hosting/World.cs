@@ -1,9 +1,13 @@
 using System.Runtime.CompilerServices;
 using Ringfire.Engine.Input;
+using Ringfire.Engine.Maths;
+using Ringfire.Engine.Net;
 using Ringfire.Engine.Physics;
+using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
 
@@ -47,6 +51,14 @@ public sealed class World
     internal readonly UiFocusData UiFocus = new();
     internal readonly EventSystemData EventSystem;
     internal int ButtonClicks;
+    internal readonly PrefsData Prefs = new();
+    internal readonly StoreNoticesData StoreNotices = new();
+    internal readonly DataFoldersData DataFolders = new();
+    internal readonly MainThreadQueueData MainThread = new();
+    internal readonly WebRequestsData WebRequests = new();
+    internal readonly PlatformServicesData Platform = new();
+    internal Random Random = RandomSource.Create();
+    internal string? AssetsRoot;
 
     /// <summary>A world with every subsystem in its start state; it becomes current only when made so.</summary>
     public World()
@@ -70,6 +82,16 @@ public sealed class World
         var world = new World();
         Current = world;
         return world;
+    }
+
+    /// <summary>
+    /// Lets go of what the world started outside itself: its web requests still running are cancelled and their
+    /// ends, like any work still queued for it, are dropped. The world's objects stay as they are.
+    /// </summary>
+    public void Close()
+    {
+        WebRequests.CancelAll();
+        MainThread.Clear();
     }
 
     internal static int ReserveSlot() => Interlocked.Increment(ref _slotCount) - 1;
