@@ -14,6 +14,7 @@ namespace Ringfire.Engine.Scene;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    // Process-wide: which callbacks a type overrides is a fact of the type, the same in every world.
     private static readonly ConcurrentDictionary<Type, CallbackKinds> KindsByType = new();
     private bool _enabled = true;
 
