@@ -50,15 +50,18 @@ public sealed class World
     internal readonly CanvasRegistryData Canvases = new();
     internal readonly UiFocusData UiFocus = new();
     internal readonly EventSystemData EventSystem;
-    internal int ButtonClicks;
     internal readonly PrefsData Prefs = new();
     internal readonly StoreNoticesData StoreNotices = new();
     internal readonly DataFoldersData DataFolders = new();
     internal readonly MainThreadQueueData MainThread = new();
     internal readonly WebRequestsData WebRequests = new();
     internal readonly PlatformServicesData Platform = new();
+
+    // The world's plain values: the random source (replaced when seeded), the assets folder (null: the shipped
+    // one), the clicks taken by its buttons.
     internal Random Random = RandomSource.Create();
     internal string? AssetsRoot;
+    internal int ButtonClicks;
 
     /// <summary>A world with every subsystem in its start state; it becomes current only when made so.</summary>
     public World()
