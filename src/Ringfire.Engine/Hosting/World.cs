@@ -1,4 +1,9 @@
 using System.Runtime.CompilerServices;
+using Ringfire.Engine.Physics;
+using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Resources;
+using Ringfire.Engine.Scene;
+using Ringfire.Engine.Time;
 
 namespace Ringfire.Engine.Hosting;
 
@@ -18,9 +23,31 @@ public sealed class World
 
     private static readonly AsyncLocal<World?> FlowCurrent = new(static change => _threadCurrent = change.CurrentValue);
 
+    // Process-wide by nature: the number of slots declared by every WorldSlot field, the same for all worlds.
     private static int _slotCount;
 
     private object?[] _slots = new object?[Math.Max(16, Volatile.Read(ref _slotCount))];
+
+    // Each subsystem's state, made with the world; the static entry points read these fields.
+    internal readonly ClockData Clock = new();
+    internal readonly RoutinesData Routines;
+    internal readonly SceneRegistryData SceneRegistry = new();
+    internal readonly LifecycleData Lifecycle;
+    internal readonly SceneManagerData SceneManager = new();
+    internal readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    internal readonly LayersData Layers = new();
+    internal readonly PhysicsData Physics;
+    internal readonly ScreenData Screen = new();
+    internal readonly List<Camera> Cameras = [];
+    internal readonly RenderListData RenderList = new();
+
+    /// <summary>A world with every subsystem in its start state; it becomes current only when made so.</summary>
+    public World()
+    {
+        Routines = new RoutinesData(Clock);
+        Lifecycle = new LifecycleData(Routines);
+        Physics = new PhysicsData(Layers);
+    }
 
     /// <summary>The world of this thread or async flow; a fresh one is begun on first use when none was set.</summary>
     public static World Current
