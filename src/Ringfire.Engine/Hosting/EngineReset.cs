@@ -6,7 +6,6 @@ using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
-using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Hosting;
@@ -25,7 +24,7 @@ public static class EngineReset
         }
     }
 
-    /// <summary>Destroys every object without callbacks and clears every global.</summary>
+    /// <summary>Destroys every object without callbacks, clears every global and begins a fresh <see cref="World"/>.</summary>
     public static void All()
     {
         for (var i = SceneRegistry.RootCount - 1; i >= 0; i--)
@@ -36,17 +35,7 @@ public static class EngineReset
             }
         }
 
-        SceneRegistry.Reset();
-        Lifecycle.Reset();
-        Routines.Reset();
-        Clock.Reset();
         InputState.Reset();
-        Screen.Reset();
-        Camera.Reset();
-        RenderList.Reset();
-        PhysicsWorld.Reset();
-        SceneManager.Reset();
-        TemplateLibrary.Reset();
         Prefs.Reset();
         StoreNotices.Reset();
         DataFolders.Reset();
@@ -55,6 +44,7 @@ public static class EngineReset
         PlatformServices.Reset();
         CanvasRegistry.Reset();
         EventSystem.Reset();
+        World.Begin();
         for (var i = 0; i < Hooks.Count; i++)
         {
             Hooks[i]();

@@ -52,6 +52,8 @@ public abstract class Behaviour : Component
 
     internal override void OnActiveInHierarchyChanged(bool active) => Lifecycle.OnBehaviourActiveChanged(this, active);
 
+    internal override void OnDestroying() => Lifecycle.OnBehaviourDestroying(this);
+
     /// <summary>Created: runs once, when the object is first active (after a whole scene or template is built).</summary>
     protected internal virtual void Awake()
     {
