@@ -17,7 +17,9 @@ public sealed class RenderFixture : IDisposable
     private RenderTexture2D _target;
     private bool _open;
 
-    public DisplayFixture Display { get; } = new();
+    public RenderFixture(DisplayFixture display) => Display = display;
+
+    public DisplayFixture Display { get; }
 
     public SceneRenderer? Scene { get; private set; }
 
@@ -126,7 +128,5 @@ public sealed class RenderFixture : IDisposable
             Raylib.CloseWindow();
             _open = false;
         }
-
-        Display.Dispose();
     }
 }
