@@ -20,6 +20,9 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
     /// <summary>Monsters on the field.</summary>
     public int Count => _count;
 
+    /// <summary>The hot state of every monster that has been on this field, stepped by the game's tick.</summary>
+    public MonsterCrowd Crowd { get; } = new();
+
     /// <summary>The monster at <paramref name="index"/> in field order.</summary>
     public BaseMonster this[int index]
     {
@@ -42,6 +45,8 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         {
             Array.Resize(ref _items, capacity);
         }
+
+        Crowd.EnsureCapacity(capacity);
     }
 
     /// <summary>Puts <paramref name="monster"/> at the end.</summary>
@@ -52,6 +57,8 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         {
             _repeats = true;
         }
+
+        monster.JoinCrowd(Crowd);
 
         if (_used == _items.Length)
         {
