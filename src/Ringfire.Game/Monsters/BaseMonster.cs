@@ -462,6 +462,18 @@ public class BaseMonster : Actor
         }
     }
 
+    /// <summary>
+    /// Back in its pool (inactive), the monster shows its first body again, as its next life begins: swapped
+    /// while the object is inactive, the bodies' activation is not walked twice when it comes out.
+    /// </summary>
+    internal void ParkBody()
+    {
+        if (!GameObject.ActiveSelf)
+        {
+            SetBodyIndex(0);
+        }
+    }
+
     /// <summary>Contact with the player's object while live sets the monster off.</summary>
     protected override void OnTriggerEnter(Collider other)
     {

@@ -74,6 +74,7 @@ public sealed class CombatClock : Behaviour
             if (!m.IsDestroyed)
             {
                 CTPool.Inst.MonsterPools.Release(m);
+                m.ParkBody();
             }
         }
 
