@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
 using Ringfire.Engine.Scene;
 
 namespace Ringfire.Game.Monsters;
@@ -14,18 +12,6 @@ public sealed class MonsterCrowd
 {
     private MonsterState[] _states = new MonsterState[64];
     private int _count;
-
-    private const int Ahead = 8;
-
-    private static unsafe void Prefetch(object o)
-    {
-        var p = *(byte**)Unsafe.AsPointer(ref o);
-        if (Sse.IsSupported)
-        {
-            Sse.Prefetch0(p);
-            Sse.Prefetch0(p + 64);
-        }
-    }
 
     /// <summary>Slots taken so far.</summary>
     public int Count => _count;
@@ -64,12 +50,6 @@ public sealed class MonsterCrowd
     /// </summary>
     internal void Step(int slot, float deltaTime, Transform? player)
     {
-        var ahead = slot + Ahead;
-        if (ahead < _count && _states[ahead].Transform is { } next)
-        {
-            Prefetch(next);
-        }
-
         ref var s = ref _states[slot];
         if (s.Slow)
         {
