@@ -1,4 +1,5 @@
 using Ringfire.Desktop.Cli;
+using Ringfire.Desktop.Hosting;
 
 namespace Ringfire.Desktop;
 
@@ -6,5 +7,11 @@ namespace Ringfire.Desktop;
 public static class Program
 {
     /// <summary>Runs the command line.</summary>
-    public static int Main(string[] args) => RootCommandFactory.Run(args);
+    public static int Main(string[] args)
+    {
+        StartupMark.Phase("main");
+        var code = RootCommandFactory.Run(args);
+        StartupMark.Ended();
+        return code;
+    }
 }

@@ -13,6 +13,7 @@ public static class BenchCommand
         bench.Subcommands.Add(BenchRenderCommand.Create());
         bench.Subcommands.Add(BenchEndlessCommand.Create());
         bench.Subcommands.Add(BenchStartupCommand.Create());
+        bench.Subcommands.Add(BenchMemoryCommand.Create());
         var repeats = new Option<int>("--repeats") { Description = "Warm renders after the first", DefaultValueFactory = _ => 5, HelpName = "N" };
         var audio = new Command("audio", "Start-up cost of rendering the sounds, and the mixer's cost per block") { repeats };
         audio.SetAction(r => Audio.AudioBench.Run(Math.Max(0, r.GetValue(repeats)), ConsoleOutput.Out));

@@ -75,19 +75,16 @@ public sealed class DesktopApp
             Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
         }
 
-        // The tables are checked while the window opens; nothing below reads them before the check is in.
-        var check = Task.Run(GameContent.Validate);
-
-        // Saves go to a background writer; leaving Run waits for the last one.
+        // What needs no window runs on one worker while the window opens (only it touches the game's state until
+        // then): the tables checked, the progress record read, the settings and the stand-ins set up. The fonts'
+        // files are found and read beside it. Saves go to a background writer; leaving Run waits for the last one.
         using var prefsWriter = new QueuedPrefsBackend(new FilePrefsBackend(folders.PrefsFile) { IsUsable = StoredRecordCheck.IsUsable });
-        Prefs.Use(prefsWriter);
         var optionsStore = OptionsStore.InFolder(folders.DataDir);
-        var playerOptions = optionsStore.Load();
-        _playerOptions = playerOptions;
-        RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
-        using var platform = DesktopPlatform.Install(folders);
+        var fontFiles = FontFiles.Prepare(Path.Combine(folders.StateDir, "cache"));
+        var setup = Task.Run(() => SetUp(folders, prefsWriter, optionsStore));
         var store = _options.Scripted ? null : new WindowSettingsStore(Path.Combine(folders.StateDir, "window.json"));
         GameWindow window;
+        StartupMark.Phase("window-opening");
         try
         {
             window = GameWindow.Open(store, _options.Size, vsync: !_options.Scripted);
@@ -95,7 +92,9 @@ public sealed class DesktopApp
         catch (InvalidOperationException e)
         {
             // Bad tables are still the first thing to tell.
-            if (check.GetAwaiter().GetResult() is { } bad)
+            var (bad, _, unused) = setup.GetAwaiter().GetResult();
+            unused.Dispose();
+            if (bad != null)
             {
                 return ReportBadContent(bad);
             }
@@ -104,7 +103,10 @@ public sealed class DesktopApp
             return Failed;
         }
 
-        var problem = check.GetAwaiter().GetResult();
+        StartupMark.Phase("window-open");
+        var (problem, playerOptions, installed) = setup.GetAwaiter().GetResult();
+        using var platform = installed;
+        _playerOptions = playerOptions;
         if (problem != null)
         {
             window.Dispose();
@@ -115,7 +117,8 @@ public sealed class DesktopApp
         {
             using var view = new GameView();
             using var renderer = new SceneRenderer();
-            using var ui = new UiRenderer(Path.Combine(folders.StateDir, "cache"));
+            using var ui = new UiRenderer(FontSet.Load(fontFiles.GetAwaiter().GetResult()));
+            StartupMark.Phase("drawing-ready");
             if (playerOptions.Fullscreen && !window.IsFullscreen && !_options.Scripted)
             {
                 window.ToggleFullscreen();
@@ -136,6 +139,7 @@ public sealed class DesktopApp
                     return Failed;
                 }
 
+                StartupMark.Phase("game-started");
                 using (audio)
                 {
                     return Loop(window, view, renderer, ui, platform, controls, audio);
@@ -154,6 +158,16 @@ public sealed class DesktopApp
                 return Failed;
             }
         }
+    }
+
+    // The start-up work beside the window: the check comes first, so bad tables are reported whatever else fails.
+    private static (string? Problem, PlayerOptions Options, DesktopPlatform Platform) SetUp(DataFolders folders, QueuedPrefsBackend prefs, OptionsStore optionsStore)
+    {
+        var problem = GameContent.Validate();
+        Prefs.Use(prefs);
+        var options = optionsStore.Load();
+        RunRecords.Use(RecordsStore.InFolder(folders.DataDir));
+        return (problem, options, DesktopPlatform.Install(folders));
     }
 
     private int Loop(GameWindow window, GameView view, SceneRenderer renderer, UiRenderer ui, DesktopPlatform platform, DesktopControls controls, GameAudio? audio)

@@ -30,10 +30,15 @@ public static unsafe class FontCache
         return Path.Combine(folder, "font-" + hash + ".bin");
     }
 
-    /// <summary>The font read from <paramref name="file"/>, or null when there is none or it does not read back.</summary>
-    public static Font? TryLoad(string file)
+    /// <summary>The font read from <paramref name="file"/> and uploaded, or null when there is none or it does not read back.</summary>
+    public static Font? TryLoad(string file) => TryRead(file)?.Upload();
+
+    /// <summary>
+    /// The font read from <paramref name="file"/> into memory, not yet uploaded (so any thread may read it), or
+    /// null when there is none or it does not read back.
+    /// </summary>
+    public static CachedFont? TryRead(string file)
     {
-        byte[] bytes;
         try
         {
             if (!File.Exists(file))
@@ -41,18 +46,10 @@ public static unsafe class FontCache
                 return null;
             }
 
-            bytes = File.ReadAllBytes(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+            return Read(stream);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-
-        try
-        {
-            return Read(bytes);
-        }
-        catch (Exception e) when (e is EndOfStreamException or InvalidDataException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OverflowException)
         {
             return null;
         }
@@ -144,9 +141,10 @@ public static unsafe class FontCache
         return size;
     }
 
-    private static Font Read(byte[] bytes)
+    // The pixels go straight from the file into the image's own memory: no copy of the atlas on the managed heap.
+    private static CachedFont Read(FileStream stream)
     {
-        using var r = new BinaryReader(new MemoryStream(bytes));
+        using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
         if (r.ReadUInt32() != Magic)
         {
             throw new InvalidDataException("not a font cache");
@@ -173,31 +171,22 @@ public static unsafe class FontCache
         }
 
         var size = r.ReadInt32();
-        if (size != ChainSize(width, height, format, levels) || r.BaseStream.Length - r.BaseStream.Position != size)
+        if (size != ChainSize(width, height, format, levels) || stream.Length - stream.Position != size)
         {
             throw new InvalidDataException("bad pixel data");
         }
 
-        var pixels = r.ReadBytes(size);
         var image = new Image { Width = width, Height = height, Mipmaps = levels, Format = format, Data = Raylib.MemAlloc((uint)size) };
-        pixels.CopyTo(new Span<byte>(image.Data, size));
-        var font = new Font
+        try
         {
-            BaseSize = baseSize,
-            GlyphCount = count,
-            GlyphPadding = padding,
-            Texture = Raylib.LoadTextureFromImage(image),
-            Recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle))),
-            Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo))),
-        };
-        Raylib.UnloadImage(image);
-        for (var i = 0; i < count; i++)
+            stream.ReadExactly(new Span<byte>(image.Data, size));
+        }
+        catch
         {
-            // The glyphs' own images are only needed to rebuild an atlas, which is never done here.
-            font.Glyphs[i] = glyphs[i];
-            font.Recs[i] = recs[i];
+            Raylib.UnloadImage(image);
+            throw;
         }
 
-        return font;
+        return new CachedFont(baseSize, padding, glyphs, recs, image);
     }
 }

@@ -29,9 +29,16 @@ public sealed class FontSet : IDisposable
     /// <summary>Loads the system fonts (call after the window is open); with <paramref name="cacheFolder"/>, rasterised once and kept there.</summary>
     public static FontSet Load(string? cacheFolder = null)
     {
-        var codepoints = Codepoints();
-        var (regular, ownsRegular) = LoadOne(FontLocator.Find(bold: false), codepoints, cacheFolder);
-        var (bold, ownsBold) = LoadOne(FontLocator.Find(bold: true), codepoints, cacheFolder);
+        using var files = FontFiles.Find(cacheFolder);
+        return Load(files);
+    }
+
+    /// <summary>Loads the fonts found and read beforehand (call after the window is open).</summary>
+    public static FontSet Load(FontFiles files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        var (regular, ownsRegular) = LoadOne(files, bold: false);
+        var (bold, ownsBold) = LoadOne(files, bold: true);
         if (!ownsBold)
         {
             bold = regular;
@@ -40,18 +47,17 @@ public sealed class FontSet : IDisposable
         return new FontSet(regular, ownsRegular, bold, ownsBold);
     }
 
-    private static (Font Font, bool Owned) LoadOne(string? path, int[] codepoints, string? cacheFolder)
+    private static (Font Font, bool Owned) LoadOne(FontFiles files, bool bold)
     {
-        if (path != null)
+        if (files.Path(bold) is { } path)
         {
-            var cacheFile = cacheFolder == null ? null : FontCache.PathFor(cacheFolder, path, AtlasSize, codepoints);
-            var cached = cacheFile == null ? null : FontCache.TryLoad(cacheFile);
-            var font = cached ?? Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            var cached = files.TakeCached(bold);
+            var font = cached?.Upload() ?? Raylib.LoadFontEx(path, AtlasSize, files.Codepoints, files.Codepoints.Length);
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 if (cached == null)
                 {
-                    font = FontCache.WithMipmaps(font, cacheFile);
+                    font = FontCache.WithMipmaps(font, files.CacheFile(bold));
                 }
 
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -65,7 +71,7 @@ public sealed class FontSet : IDisposable
     }
 
     // Printable ASCII, Latin-1 and a few signs the game's texts use.
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++)

@@ -19,8 +19,14 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>A renderer with the system fonts loaded (call after the window is open), kept rasterised in <paramref name="fontCache"/> when given.</summary>
     public UiRenderer(string? fontCache = null)
+        : this(FontSet.Load(fontCache))
     {
-        _fonts = FontSet.Load(fontCache);
+    }
+
+    /// <summary>A renderer drawing with <paramref name="fonts"/>, which it then owns.</summary>
+    public UiRenderer(FontSet fonts)
+    {
+        _fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
         _text = new TextPainter(_fonts);
     }
 

@@ -1,5 +1,4 @@
 using Ringfire.Engine.Physics;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
@@ -10,11 +9,25 @@ namespace Ringfire.Engine.Hosting;
 /// Steps the engine one frame at a time. "When to tick" (the fixed-step accumulator, capped per frame)
 /// is kept apart from "tick" (<see cref="FixedStep"/>), so tests and benchmarks can drive either.
 /// Frame order: UI pointer dispatch, pending Starts, fixed steps (FixedUpdate, then physics), Update, timed routines,
-/// LateUpdate, the end-of-frame scene load.
+/// LateUpdate, the end-of-frame scene load. A host given a <see cref="Hosting.World"/> owns it and makes it current
+/// whenever it steps, so hosts of different worlds can take turns on one thread; a host made without one steps
+/// the world current on its flow, and so follows the resets made between its frames.
 /// </summary>
 public sealed class EngineHost
 {
+    private readonly World? _world;
     private double _accumulator;
+
+    /// <summary>A host of the world current on its flow, whichever that is at each frame.</summary>
+    public EngineHost()
+    {
+    }
+
+    /// <summary>A host that owns <paramref name="world"/>.</summary>
+    public EngineHost(World world) => _world = world ?? throw new ArgumentNullException(nameof(world));
+
+    /// <summary>The world this host steps.</summary>
+    public World World => _world ?? World.Current;
 
     /// <summary>At most this many fixed steps run in one frame; the rest of a stall is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 5;
@@ -37,13 +50,16 @@ public sealed class EngineHost
             return;
         }
 
-        Clock.BeginFrame(dt, realDt ?? dt);
-        MainThreadQueue.Pump();
-        EventSystem.Process();
-        Lifecycle.RunPendingStarts();
+        var world = Enter();
+        var clock = world.Clock;
+        clock.BeginFrame(dt, realDt ?? dt);
+        world.MainThread.Pump();
+        world.EventSystem.Process();
+        var lifecycle = world.Lifecycle;
+        lifecycle.RunPendingStarts();
 
-        _accumulator += dt * Clock.TimeScale;
-        var step = Clock.FixedDeltaTime;
+        _accumulator += dt * clock.TimeScale;
+        var step = clock.FixedDeltaTime;
         var steps = 0;
         while (_accumulator + 1e-7 >= step && steps < MaxFixedStepsPerFrame)
         {
@@ -57,10 +73,10 @@ public sealed class EngineHost
             _accumulator = 0;
         }
 
-        Lifecycle.RunPendingStarts();
-        Lifecycle.RunUpdate();
-        Routines.Tick();
-        Lifecycle.RunLateUpdate();
+        lifecycle.RunPendingStarts();
+        lifecycle.RunUpdate();
+        world.Routines.Tick();
+        lifecycle.RunLateUpdate();
         SceneManager.ProcessPendingLoad();
     }
 
@@ -93,17 +109,19 @@ public sealed class EngineHost
     /// <summary>One pure fixed step: pending Starts, every FixedUpdate in creation order, then the physics step.</summary>
     public void FixedStep()
     {
-        Lifecycle.RunPendingStarts();
-        Clock.AdvanceFixed();
-        Clock.InFixedStep = true;
+        var world = Enter();
+        var clock = world.Clock;
+        world.Lifecycle.RunPendingStarts();
+        clock.AdvanceFixed();
+        clock.InFixedStep = true;
         try
         {
-            Lifecycle.RunFixedUpdate();
+            world.Lifecycle.RunFixedUpdate();
             PhysicsWorld.Step();
         }
         finally
         {
-            Clock.InFixedStep = false;
+            clock.InFixedStep = false;
         }
     }
 
@@ -116,6 +134,19 @@ public sealed class EngineHost
         }
 
         IsPaused = paused;
-        Lifecycle.BroadcastApplicationPause(paused);
+        Enter().Lifecycle.BroadcastApplicationPause(paused);
+    }
+
+    // Setting the flow's world costs an allocation, so only a switch sets it.
+    private World Enter()
+    {
+        var current = World.Current;
+        if (_world == null || ReferenceEquals(current, _world))
+        {
+            return current;
+        }
+
+        World.Current = _world;
+        return _world;
     }
 }

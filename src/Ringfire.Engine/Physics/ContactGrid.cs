@@ -11,7 +11,7 @@ namespace Ringfire.Engine.Physics;
 /// meet itself (monsters) costs one pass. Colliders wider than a cell look up the cells they cover, or
 /// everything when they cover too many.
 /// </summary>
-internal sealed class ContactGrid
+internal sealed class ContactGrid(LayersData meets)
 {
     // A big collider whose neighbourhood spans more cells than this is tested against every collider.
     private const int MaxLookupCells = 256;
@@ -122,15 +122,6 @@ internal sealed class ContactGrid
         _count++;
     }
 
-    public void Clear()
-    {
-        _big.Clear();
-        _boxes = [];
-        _count = 0;
-        _entryCount = 0;
-        CellSize = 2f;
-    }
-
     /// <summary>Counting sort of the small colliders by bucket: each bucket's entries side by side, in collider order.</summary>
     public void Build()
     {
@@ -212,7 +203,7 @@ internal sealed class ContactGrid
         {
             ref var e = ref _sorted[p];
             var layer = e.Layer;
-            var others = Layers.MeetMask(layer) & _presentLayers;
+            var others = meets.MeetMask(layer) & _presentLayers;
             while (others != 0)
             {
                 var m = BitOperations.TrailingZeroCount(others);
@@ -396,7 +387,7 @@ internal sealed class ContactGrid
         var x1 = Cell(box.MaxX) + 1;
         var z0 = Cell(box.MinZ) - 1;
         var z1 = Cell(box.MaxZ) + 1;
-        var layers = Layers.MeetMask(box.Layer) & _presentLayers;
+        var layers = meets.MeetMask(box.Layer) & _presentLayers;
         var cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
         if ((!_dense && cells * BitOperations.PopCount(layers) > MaxLookupCells) || !float.IsFinite(box.MinX + box.MaxX + box.MinZ + box.MaxZ))
         {
@@ -425,7 +416,7 @@ internal sealed class ContactGrid
         ref var a = ref _boxes[i];
         ref var b = ref _boxes[j];
         if (a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxZ < b.MinZ || b.MaxZ < a.MinZ || a.MaxY < b.MinY || b.MaxY < a.MinY ||
-            !Layers.Meet(a.Layer, b.Layer))
+            !meets.Meet(a.Layer, b.Layer))
         {
             return;
         }

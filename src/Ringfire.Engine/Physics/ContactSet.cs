@@ -43,10 +43,4 @@ internal sealed class ContactSet
             }
         }
     }
-
-    public void Clear()
-    {
-        _contacts.Clear();
-        _step = 0;
-    }
 }

@@ -8,9 +8,9 @@ namespace Ringfire.Engine.Physics;
 /// propose the pairs that may touch, tests them exactly, keeps the <see cref="ContactSet"/> current and then
 /// calls OnTriggerEnter on both sides of each contact that began, in collider registration order.
 /// </summary>
-internal sealed class ContactStep
+internal sealed class ContactStep(LayersData layers)
 {
-    private readonly ContactGrid _grid = new();
+    private readonly ContactGrid _grid = new(layers);
     private readonly ContactSet _contacts = new();
     private readonly List<long> _begins = [];
     private readonly List<int> _queryHits = new(256);
@@ -69,15 +69,6 @@ internal sealed class ContactStep
         }
 
         Dispatch();
-    }
-
-    public void Reset()
-    {
-        _contacts.Clear();
-        _grid.Clear();
-        _begins.Clear();
-        _queryHits.Clear();
-        Dispatching = false;
     }
 
     private void Gather(List<Collider> colliders, ColliderBox[] kept, ColliderShape[] keptShapes)

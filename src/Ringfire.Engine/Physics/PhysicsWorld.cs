@@ -1,10 +1,11 @@
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Scene;
 
 namespace Ringfire.Engine.Physics;
 
 /// <summary>
-/// Colliders, trigger contacts and ray casts. After the fixed-step callbacks the engine calls
+/// The current world's colliders, trigger contacts and ray casts. After the fixed-step callbacks the engine calls
 /// <see cref="Step"/>: every pair of trigger colliders that started to overlap since the last step begins
 /// a contact, and both sides get <c>OnTriggerEnter(other)</c> in collider registration order.
 /// </summary>
@@ -13,130 +14,38 @@ public static class PhysicsWorld
     /// <summary>A mask with every layer.</summary>
     public const int AllLayers = -1;
 
-    private static readonly List<Collider> Colliders = [];
-    private static readonly ContactStep Contacts = new();
-    private static readonly List<Collider> ResetQueue = [];
-
-    // Each collider's world box (and a box collider's full shape), in registration order beside Colliders, kept
-    // current as objects move and switch on or off, so a step reads them without walking any object.
-    private static ColliderBox[] _kept = new ColliderBox[256];
-    private static ColliderShape[] _keptShapes = new ColliderShape[256];
-
-    // A sphere's local centre (xyz) and radius (w) beside its kept box, so a move places it from the transform alone.
-    private static Vector4[] _keptSpheres = new Vector4[256];
-    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
-    {
-        var c = a.Distance.CompareTo(b.Distance);
-        return c != 0 ? c : a.Collider.Id.CompareTo(b.Collider.Id);
-    };
-
-    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
-
-    private static int _nextId;
-
-    // Every parent of a collider bumps the epoch when it moves, which ends the cached parent pose.
-    private static int _poseEpoch;
-    private static int _poseParentEpoch;
-    private static Transform? _poseParent;
-    private static WorldPose _poseParentPose;
-    private static bool _hasRemoved;
-
     /// <summary>Edge of a broad-phase grid cell on the floor plane, in world units.</summary>
     public static float CellSize
     {
-        get => Contacts.CellSize;
-        set
-        {
-            if (!(value > 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be a positive number.");
-            }
-
-            Contacts.CellSize = value;
-        }
+        get => World.Current.Physics.CellSize;
+        set => World.Current.Physics.CellSize = value;
     }
 
     /// <summary>Number of trigger contacts that currently touch.</summary>
-    public static int ContactCount => Contacts.ContactCount;
+    public static int ContactCount => World.Current.Physics.ContactCount;
 
     /// <summary>
     /// Nearest hit of a ray on the layers of <paramref name="layerMask"/> within <paramref name="maxDistance"/>,
     /// triggers included. A collider the ray starts inside is not hit. Tests every collider: fine for a few rays
     /// a step, not for one per monster.
     /// </summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
-    {
-        hit = default;
-        if (ray.Direction == Vector3.Zero || !(maxDistance >= 0f))
-        {
-            return false;
-        }
-
-        var best = float.PositiveInfinity;
-        var found = false;
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            if (!Candidate(c, layerMask))
-            {
-                continue;
-            }
-
-            c.ComputeShape(WorldPose.Of(c.Transform), out var shape);
-            if (RayTest.Intersect(in shape, in ray, maxDistance, out var d, out var n) && d < best)
-            {
-                best = d;
-                hit = new RaycastHit(c, ray.GetPoint(d), n, d);
-                found = true;
-            }
-        }
-
-        return found;
-    }
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.Current.Physics.Raycast(ray, out hit, maxDistance, layerMask);
 
     /// <summary>Nearest hit of a ray from <paramref name="origin"/> along <paramref name="direction"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
+        World.Current.Physics.Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
 
     /// <summary>Whether a ray hits anything on the layers of <paramref name="layerMask"/>.</summary>
     public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        Raycast(ray, out _, maxDistance, layerMask);
+        World.Current.Physics.Raycast(ray, out _, maxDistance, layerMask);
 
     /// <summary>
     /// Every hit of a ray, nearest first, written into <paramref name="results"/> (cleared first);
     /// returns the number of hits.
     /// </summary>
-    public static int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        if (ray.Direction == Vector3.Zero || !(maxDistance >= 0f))
-        {
-            return 0;
-        }
-
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            if (!Candidate(c, layerMask))
-            {
-                continue;
-            }
-
-            c.ComputeShape(WorldPose.Of(c.Transform), out var shape);
-            if (RayTest.Intersect(in shape, in ray, maxDistance, out var d, out var n))
-            {
-                results.Add(new RaycastHit(c, ray.GetPoint(d), n, d));
-            }
-        }
-
-        if (results.Count > 1)
-        {
-            results.Sort(ByDistance);
-        }
-
-        return results.Count;
-    }
+    public static int RaycastAll(Ray ray, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.Current.Physics.RaycastAll(ray, results, maxDistance, layerMask);
 
     /// <summary>
     /// The colliders on the layers of <paramref name="layerMask"/> whose box, seen from above, comes within
@@ -144,255 +53,27 @@ public static class PhysicsWorld
     /// (cleared first) in registration order; returns how many. Inside contact callbacks it reads the step's grid;
     /// elsewhere it tests every collider.
     /// </summary>
-    public static int OverlapCircle(Vector3 point, float radius, List<Collider> results, int layerMask = AllLayers)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        if (!(radius >= 0f))
-        {
-            return 0;
-        }
-
-        if (Contacts.Dispatching)
-        {
-            Contacts.QueryCircle(point.X, point.Z, radius, layerMask, results);
-
-            // A callback may have switched colliders off since the grid was built.
-            var kept = 0;
-            for (var i = 0; i < results.Count; i++)
-            {
-                if (Candidate(results[i], layerMask))
-                {
-                    results[kept++] = results[i];
-                }
-            }
-
-            results.RemoveRange(kept, results.Count - kept);
-            if (results.Count > 1)
-            {
-                results.Sort(ById);
-            }
-
-            return results.Count;
-        }
-
-        var r2 = radius * radius;
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var c = Colliders[i];
-            if (!Candidate(c, layerMask))
-            {
-                continue;
-            }
-
-            c.ComputeShape(WorldPose.Of(c.Transform), out var shape);
-            var dx = MathF.Max(0f, MathF.Abs(point.X - shape.Center.X) - shape.Extents.X);
-            var dz = MathF.Max(0f, MathF.Abs(point.Z - shape.Center.Z) - shape.Extents.Z);
-            if ((dx * dx) + (dz * dz) <= r2)
-            {
-                results.Add(c);
-            }
-        }
-
-        return results.Count;
-    }
+    public static int OverlapCircle(Vector3 point, float radius, List<Collider> results, int layerMask = AllLayers) =>
+        World.Current.Physics.OverlapCircle(point, radius, results, layerMask);
 
     /// <summary>Runs after the fixed-step callbacks: finds contacts that began and notifies both sides.</summary>
-    internal static void Step()
-    {
-        if (_hasRemoved)
-        {
-            var kept = 0;
-            for (var i = 0; i < Colliders.Count; i++)
-            {
-                var c = Colliders[i];
-                if (c.IsDestroyed)
-                {
-                    c.Slot = -1;
-                    continue;
-                }
+    internal static void Step() => World.Current.Physics.Step();
 
-                Colliders[kept] = c;
-                _kept[kept] = _kept[i];
-                _keptShapes[kept] = _keptShapes[i];
-                _keptSpheres[kept] = _keptSpheres[i];
-                c.Slot = kept++;
-                c.Transform.UpdateSphereSlot();
-            }
+    internal static void Register(Collider c) => World.Current.Physics.Register(c);
 
-            Colliders.RemoveRange(kept, Colliders.Count - kept);
-            _hasRemoved = false;
-        }
+    internal static void OnColliderRemoved(Collider c) => World.Current.Physics.OnColliderRemoved(c);
 
-        Contacts.Run(Colliders, _kept, _keptShapes, ResetQueue);
-    }
+    internal static void Refresh(Collider c) => World.Current.Physics.Refresh(c);
 
-    internal static void Register(Collider c)
-    {
-        c.Id = ++_nextId;
-        c.Slot = Colliders.Count;
-        Colliders.Add(c);
-        if (_kept.Length < Colliders.Count)
-        {
-            Array.Resize(ref _kept, _kept.Length * 2);
-            Array.Resize(ref _keptShapes, _kept.Length);
-            Array.Resize(ref _keptSpheres, _kept.Length);
-        }
+    internal static void PlaceSphere(int slot, Transform t) => World.Current.Physics.PlaceSphere(slot, t);
 
-        c.Transform.AddCollider(c);
-        Refresh(c);
+    internal static void OnMoved(Collider c) => World.Current.Physics.OnMoved(c);
 
-        // Every collider may be switched off in one step (a whole crowd dying at once): room for all, made now.
-        ResetQueue.EnsureCapacity(Colliders.Count);
-    }
+    internal static void ParentMoved() => World.Current.Physics.ParentMoved();
 
-    internal static void OnColliderRemoved(Collider c)
-    {
-        if (c.Slot >= 0)
-        {
-            _kept[c.Slot].Live = false;
-        }
+    internal static void SetReset(Collider c, bool reset) => World.Current.Physics.SetReset(c, reset);
 
-        c.Transform.UpdateSphereSlot();
-        _hasRemoved = true;
-    }
+    internal static void OnColliderDeactivated(Collider c) => World.Current.Physics.OnColliderDeactivated(c);
 
-    /// <summary>Takes again everything about a collider's kept box: whether it takes part, its layer, its place.</summary>
-    internal static void Refresh(Collider c)
-    {
-        if (c.Slot < 0)
-        {
-            return;
-        }
-
-        ref var box = ref _kept[c.Slot];
-        var go = c.GameObject;
-        box.Live = c.IsTrigger && c.Enabled && !c.IsDestroyed && go.ActiveInHierarchy;
-        box.Layer = go.Layer & 31;
-        box.Id = c.Id;
-        box.Owner = go.Id;
-        box.Sphere = c is SphereCollider;
-        box.Reset = c.ContactReset;
-        if (c is SphereCollider sphere)
-        {
-            _keptSpheres[c.Slot] = new Vector4(sphere.Center, sphere.Radius);
-        }
-
-        Place(c, ref box);
-    }
-
-    /// <summary>A lone sphere's object moved: its box from the transform and the kept local shape.</summary>
-    internal static void PlaceSphere(int slot, Transform t)
-    {
-        // Colliders under one parent (a pool's root) move in runs: its world pose is walked once per run.
-        var parent = t.Parent;
-        WorldPose pose;
-        if (parent == null)
-        {
-            pose = WorldPose.Of(t);
-        }
-        else
-        {
-            if (!ReferenceEquals(parent, _poseParent) || _poseParentEpoch != _poseEpoch)
-            {
-                _poseParent = parent;
-                _poseParentEpoch = _poseEpoch;
-                _poseParentPose = WorldPose.Of(parent);
-            }
-
-            pose = WorldPose.Under(in _poseParentPose, t);
-        }
-
-        var local = _keptSpheres[slot];
-        var s = Vector3.Abs(pose.Scale);
-        var r = MathF.Abs(local.W) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
-        var centre = local.X == 0f && local.Y == 0f && local.Z == 0f ? pose.Position : pose.TransformPoint(new Vector3(local.X, local.Y, local.Z));
-        SetBox(ref _kept[slot], centre, new Vector3(r));
-    }
-
-    /// <summary>The collider's object, a parent of it, or its shape moved: its kept box follows.</summary>
-    internal static void OnMoved(Collider c)
-    {
-        if (c.Slot >= 0 && !c.IsDestroyed)
-        {
-            Place(c, ref _kept[c.Slot]);
-        }
-    }
-
-    /// <summary>A transform with colliders below it moved.</summary>
-    internal static void ParentMoved() => _poseEpoch++;
-
-    internal static void SetReset(Collider c, bool reset)
-    {
-        if (c.Slot >= 0)
-        {
-            _kept[c.Slot].Reset = reset;
-        }
-    }
-
-    // Spheres live in their box alone; only boxes keep the full shape for the narrow phase.
-    private static void Place(Collider c, ref ColliderBox box)
-    {
-        var pose = WorldPose.Of(c.Transform);
-        Vector3 centre, ext;
-        if (c is SphereCollider sphere)
-        {
-            sphere.ComputeSphere(in pose, out centre, out var r);
-            ext = new Vector3(r);
-        }
-        else
-        {
-            ref var shape = ref _keptShapes[c.Slot];
-            c.ComputeShape(pose, out shape);
-            centre = shape.Center;
-            ext = shape.Extents;
-        }
-
-        SetBox(ref box, centre, ext);
-    }
-
-    private static void SetBox(ref ColliderBox box, Vector3 centre, Vector3 ext)
-    {
-        box.MinX = centre.X - ext.X;
-        box.MinY = centre.Y - ext.Y;
-        box.MinZ = centre.Z - ext.Z;
-        box.MaxX = centre.X + ext.X;
-        box.MaxY = centre.Y + ext.Y;
-        box.MaxZ = centre.Z + ext.Z;
-        box.CentreX = centre.X;
-        box.CentreZ = centre.Z;
-        box.ExtX = ext.X;
-        box.ExtZ = ext.Z;
-    }
-
-    /// <summary>Marks a collider whose object was switched off, so a contact that is still touching begins anew.</summary>
-    internal static void OnColliderDeactivated(Collider c) => c.MarkContactReset();
-
-    internal static void QueueContactReset(Collider c)
-    {
-        ResetQueue.Add(c);
-        SetReset(c, true);
-    }
-
-    internal static void Reset()
-    {
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            Colliders[i].Slot = -1;
-        }
-
-        Colliders.Clear();
-        Array.Clear(_kept);
-        Array.Clear(_keptSpheres);
-        _poseParent = null;
-        _poseEpoch++;
-        ResetQueue.Clear();
-        Contacts.Reset();
-        _hasRemoved = false;
-        _nextId = 0;
-        Layers.Reset();
-    }
-
-    private static bool Candidate(Collider c, int layerMask) =>
-        !c.IsDestroyed && (layerMask & (1 << (c.GameObject.Layer & 31))) != 0 && c.Enabled && c.GameObject.ActiveInHierarchy;
+    internal static void QueueContactReset(Collider c) => World.Current.Physics.QueueContactReset(c);
 }

@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using System.Numerics;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Scene;
@@ -20,7 +21,7 @@ namespace Ringfire.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     private const float Deg2Rad = MathF.PI / 180f;
-    private static readonly List<Camera> All = [];
+    private static List<Camera> All => World.Current.Cameras;
     private float? _aspect;
 
     /// <summary>The first active, enabled camera tagged "MainCamera"; else the first active, enabled camera; else the first camera.</summary>
@@ -28,10 +29,11 @@ public sealed class Camera : Behaviour
     {
         get
         {
+            var all = All;
             Camera? firstActive = null;
-            for (var i = 0; i < All.Count; i++)
+            for (var i = 0; i < all.Count; i++)
             {
-                var c = All[i];
+                var c = all[i];
                 if (!c.IsActiveAndEnabled)
                 {
                     continue;
@@ -45,7 +47,7 @@ public sealed class Camera : Behaviour
                 firstActive ??= c;
             }
 
-            return firstActive ?? (All.Count > 0 ? All[0] : null);
+            return firstActive ?? (all.Count > 0 ? all[0] : null);
         }
     }
 
@@ -151,14 +153,10 @@ public sealed class Camera : Behaviour
     /// <summary>The ray from the near plane through a viewport point (z is ignored).</summary>
     public Ray ViewportPointToRay(Vector3 viewport) => ViewportPointToRay(new Vector2(viewport.X, viewport.Y));
 
-    internal static void Register(Camera c) => All.Add(c);
-
-    internal static void Reset() => All.Clear();
-
     // Cameras join the camera list before the lifecycle wakes them, in the order they were added.
     internal override void OnAttached()
     {
-        Register(this);
+        All.Add(this);
         base.OnAttached();
     }
 

@@ -1,17 +1,21 @@
+using Ringfire.Engine.Hosting;
+
 namespace Ringfire.Engine.Rendering;
 
-/// <summary>Size of the game's screen in pixels (the portrait render target on the desktop).</summary>
+/// <summary>Size of the current world's screen in pixels (the portrait render target on the desktop).</summary>
 public static class Screen
 {
     /// <summary>Width in pixels.</summary>
-    public static int Width { get; set; } = 1080;
+    public static int Width
+    {
+        get => World.Current.Screen.Width;
+        set => World.Current.Screen.Width = value;
+    }
 
     /// <summary>Height in pixels.</summary>
-    public static int Height { get; set; } = 1920;
-
-    internal static void Reset()
+    public static int Height
     {
-        Width = 1080;
-        Height = 1920;
+        get => World.Current.Screen.Height;
+        set => World.Current.Screen.Height = value;
     }
 }

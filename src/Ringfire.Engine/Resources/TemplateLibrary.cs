@@ -1,11 +1,12 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Scene;
 
 namespace Ringfire.Engine.Resources;
 
-/// <summary>Templates registered by name by the game's content, looked up by name.</summary>
+/// <summary>The current world's templates, registered by name by the game's content, looked up by name.</summary>
 public static class TemplateLibrary
 {
-    private static readonly Dictionary<string, Template> ByName = new(StringComparer.Ordinal);
+    private static Dictionary<string, Template> ByName => World.Current.Templates;
 
     /// <summary>Registers (or replaces) a template under its name.</summary>
     public static Template Register(Template template)
@@ -27,6 +28,4 @@ public static class TemplateLibrary
 
     /// <summary>Whether a template of that name is registered.</summary>
     public static bool Contains(string name) => ByName.ContainsKey(name);
-
-    internal static void Reset() => ByName.Clear();
 }

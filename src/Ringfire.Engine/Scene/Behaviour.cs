@@ -14,6 +14,7 @@ namespace Ringfire.Engine.Scene;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    // Process-wide: which callbacks a type overrides is a fact of the type, the same in every world.
     private static readonly ConcurrentDictionary<Type, CallbackKinds> KindsByType = new();
     private bool _enabled = true;
 
@@ -51,6 +52,8 @@ public abstract class Behaviour : Component
     internal override void OnAttached() => Lifecycle.OnBehaviourAdded(this);
 
     internal override void OnActiveInHierarchyChanged(bool active) => Lifecycle.OnBehaviourActiveChanged(this, active);
+
+    internal override void OnDestroying() => Lifecycle.OnBehaviourDestroying(this);
 
     /// <summary>Created: runs once, when the object is first active (after a whole scene or template is built).</summary>
     protected internal virtual void Awake()

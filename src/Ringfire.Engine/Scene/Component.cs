@@ -40,6 +40,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called once when the component's object starts being destroyed, before anything on it is marked destroyed.</summary>
+    internal virtual void OnDestroying()
+    {
+    }
+
     /// <summary>Called once when the component is removed for good.</summary>
     internal virtual void OnRemoved()
     {

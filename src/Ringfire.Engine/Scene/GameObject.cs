@@ -25,7 +25,6 @@ public sealed class GameObject
         transform.Attach(this);
         _components.Add(transform);
         SceneRegistry.AddRoot(this);
-        Lifecycle.OnObjectCreated(this);
     }
 
     /// <summary>The object's name.</summary>
@@ -226,13 +225,16 @@ public sealed class GameObject
 
     private void DestroyTree(bool detach)
     {
-        var wasActive = ActiveInHierarchy;
         for (var i = Transform.ChildCount - 1; i >= 0; i--)
         {
             Transform.GetChild(i).GameObject.DestroyTree(false);
         }
 
-        Lifecycle.OnObjectDestroying(this, wasActive);
+        for (var i = 0; i < _components.Count; i++)
+        {
+            _components[i].OnDestroying();
+        }
+
         IsDestroyed = true;
         for (var i = 0; i < _components.Count; i++)
         {

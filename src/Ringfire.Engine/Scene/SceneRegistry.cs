@@ -1,10 +1,11 @@
+using Ringfire.Engine.Hosting;
+
 namespace Ringfire.Engine.Scene;
 
-/// <summary>The root objects of the running scene, in creation order.</summary>
+/// <summary>The root objects of the current world's scene, in creation order.</summary>
 public static class SceneRegistry
 {
-    private static readonly List<GameObject> RootList = [];
-    private static long _nextId;
+    private static List<GameObject> RootList => World.Current.SceneRegistry.Roots;
 
     /// <summary>Number of root objects.</summary>
     public static int RootCount => RootList.Count;
@@ -15,9 +16,10 @@ public static class SceneRegistry
     /// <summary>Finds an active object by name anywhere in the scene; null when none.</summary>
     public static GameObject? Find(string name)
     {
-        for (var i = 0; i < RootList.Count; i++)
+        var roots = RootList;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindIn(RootList[i].Transform, name);
+            var found = FindIn(roots[i].Transform, name);
             if (found != null)
             {
                 return found;
@@ -30,19 +32,18 @@ public static class SceneRegistry
     /// <summary>Every component of type T on active objects of the scene.</summary>
     public static void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        for (var i = 0; i < RootList.Count; i++)
+        var roots = RootList;
+        for (var i = 0; i < roots.Count; i++)
         {
-            RootList[i].GetComponentsInChildren(results, includeInactive);
+            roots[i].GetComponentsInChildren(results, includeInactive);
         }
     }
 
-    internal static long NextId() => Interlocked.Increment(ref _nextId);
+    internal static long NextId() => World.Current.SceneRegistry.NextId();
 
     internal static void AddRoot(GameObject obj) => RootList.Add(obj);
 
     internal static void RemoveRoot(GameObject obj) => RootList.Remove(obj);
-
-    internal static void Reset() => RootList.Clear();
 
     private static GameObject? FindIn(Transform t, string name)
     {

@@ -1,3 +1,5 @@
+using Ringfire.Engine.Hosting;
+
 namespace Ringfire.Engine.UI;
 
 /// <summary>A pressable widget: a click (press and release over it) raises <see cref="OnClick"/> while interactable.</summary>
@@ -6,15 +8,15 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Raised on each click.</summary>
     public event Action? OnClick;
 
-    /// <summary>Clicks taken by any button since the process began (listeners compare it frame to frame).</summary>
-    public static int ClickCount { get; private set; }
+    /// <summary>Clicks taken by any button of the current world since it began (listeners compare it frame to frame).</summary>
+    public static int ClickCount => World.Current.ButtonClicks;
 
     /// <summary>Clicks the button from code, as a player would (ignored when not interactable).</summary>
     public void Click()
     {
         if (Interactable && IsActiveAndEnabled)
         {
-            ClickCount++;
+            World.Current.ButtonClicks++;
             OnClick?.Invoke();
         }
     }

@@ -1,4 +1,3 @@
-using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
 
 namespace Ringfire.Game.Content;
@@ -36,14 +35,8 @@ public static class GameLayers
     /// <summary>Obstacles that block sight lines (rays against layer 24).</summary>
     public const int Barrier = 24;
 
-    /// <summary>Names the layers and sets the collision matrix; call once at start-up. An engine reset applies the table again.</summary>
+    /// <summary>Names the layers and sets the collision matrix of the current world; every new game world calls it once.</summary>
     public static void Register()
-    {
-        Apply();
-        EngineReset.Register(Apply);
-    }
-
-    private static void Apply()
     {
         Layers.Define(Default, "Default");
         Layers.Define(UI, "UI");

@@ -3,7 +3,7 @@ namespace Ringfire.Game.Data;
 /// <summary>One row per stage ("LevelDataObj"); the row count is the number of stages.</summary>
 public sealed class LevelDataObj : IContentTable
 {
-    private static readonly TableSlot<LevelDataObj> Slot = new(StageRule.Reset);
+    private static readonly TableSlot<LevelDataObj> Slot = new();
 
     /// <summary>One row per stage.</summary>
     public LeveLData[] LeveLDatas = [];

@@ -13,27 +13,32 @@ public sealed class PlayerData
     /// <summary>The preference key of the record.</summary>
     public const string Key = "PlayInfo";
 
-    private static PlayerData? instance;
+    private static readonly WorldSlot<PlayerData?> Slot = new((PlayerData?)null);
+    private static readonly WorldSlot<string> Version = new(GameVersion.Text);
 
     private PlayInfo? playInfo;
-
-    static PlayerData() => EngineReset.Register(Reset);
 
     private PlayerData()
     {
     }
 
     /// <summary>The app version, the key of the per-version A/B state: the game's version unless a test sets another.</summary>
-    public static string AppVersion { get; set; } = GameVersion.Text;
+    public static string AppVersion
+    {
+        get => Version.Value;
+        set => Version.Value = value;
+    }
 
-    /// <summary>The single instance; loads the record on first use.</summary>
+    /// <summary>The single instance of the current world; loads the record on first use.</summary>
     public static PlayerData Instance
     {
         get
         {
+            var instance = Slot.Value;
             if (instance == null)
             {
                 instance = new PlayerData();
+                Slot.Value = instance;
                 instance.Load();
             }
 
@@ -264,9 +269,6 @@ public sealed class PlayerData
         Save();
     }
 
-    internal static void Reset()
-    {
-        instance = null;
-        AppVersion = GameVersion.Text;
-    }
+    // Forgets the loaded record, so the next use reads the store again.
+    internal static void Reset() => Slot.Value = null;
 }

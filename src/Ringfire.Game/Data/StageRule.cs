@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Maths;
 
 namespace Ringfire.Game.Data;
@@ -5,10 +6,15 @@ namespace Ringfire.Game.Data;
 /// <summary>Which stage is current: the stored level index, or a stored random stage once the index has run past the table.</summary>
 public static class StageRule
 {
-    private static readonly Random Shared = RandomSource.Create();
+    // Each world draws from a generator of its own: unseeded unless the world is seeded.
+    private static readonly WorldSlot<Random> Source = new(static () => RandomSource.Create());
 
-    /// <summary>The random source of the stage draw; tests may seed their own.</summary>
-    public static Random Random { get; set; } = Shared;
+    /// <summary>The random source of the stage draw (of the current world); tests may seed their own.</summary>
+    public static Random Random
+    {
+        get => Source.Value;
+        set => Source.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The current stage (from 1) for a table of <paramref name="stageCount"/> stages.</summary>
     public static int CurrentStage(int stageCount)
@@ -33,6 +39,4 @@ public static class StageRule
 
         return stage;
     }
-
-    internal static void Reset() => Random = Shared;
 }

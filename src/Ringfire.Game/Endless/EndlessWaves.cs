@@ -28,6 +28,7 @@ public sealed class EndlessWaves : IMonsterRows
     private const int Groups = 5;
 
     private static readonly MonsterDir[] Edges = [MonsterDir.L, MonsterDir.R, MonsterDir.U, MonsterDir.D];
+    // Shared by every world and never written: a wave row without cards.
     private static readonly List<int> NoCards = [];
 
     private readonly MonsterTask[] _tasks = new MonsterTask[Slots];

@@ -32,12 +32,10 @@ public sealed class FightFeed
     /// <summary>How long the boss banner stays.</summary>
     public const float BannerLife = 2.5f;
 
-    private static FightFeed? _current;
+    private static readonly WorldSlot<FightFeed> Slot = new(static () => new FightFeed());
 
-    static FightFeed() => EngineReset.Register(static () => _current = null);
-
-    /// <summary>The feed of the running game.</summary>
-    public static FightFeed Current => _current ??= new FightFeed();
+    /// <summary>The feed of the running game (of the current world).</summary>
+    public static FightFeed Current => Slot.Value;
 
     /// <summary>Recent hits (damage numbers and sparks).</summary>
     public FeedRing<HitMark> Hits { get; } = new(96);

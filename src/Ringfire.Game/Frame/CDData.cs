@@ -9,8 +9,14 @@ namespace Ringfire.Game.Frame;
 /// </summary>
 public class CDData : IEquatable<CDData>
 {
-    /// <summary>The game clock in milliseconds; only the game's fixed step advances it, and only in play.</summary>
-    public static int time;
+    private static readonly WorldSlot<int> Clock = new(0);
+
+    /// <summary>The game clock in milliseconds (of the current world); only the game's fixed step advances it, and only in play.</summary>
+    public static int time
+    {
+        get => Clock.Value;
+        set => Clock.Value = value;
+    }
 
     /// <summary>Length 1, no delay, set at 0.</summary>
     public static readonly CDData One = new(1);
@@ -27,8 +33,6 @@ public class CDData : IEquatable<CDData>
     protected int _start;
     /// <summary>Running length, ms; negative runs forever.</summary>
     protected int _len;
-
-    static CDData() => EngineReset.Register(static () => time = 0);
 
     /// <summary>A timer set at 0 with the given length and delay (ms).</summary>
     public CDData(int len = 0, int _start = 0)

@@ -10,7 +10,8 @@ namespace Ringfire.Game.Frame;
 public sealed class EventChain<THandler>
     where THandler : Delegate
 {
-    private readonly Dictionary<THandler, Action<EventMessage?>> _adapters = [];
+    // Per world, as the bus chains are; a chain is made once (a static of the game's event table).
+    private readonly WorldSlot<Dictionary<THandler, Action<EventMessage?>>> _adapters = new(static () => []);
     private readonly Func<THandler, Action<EventMessage?>> _adapt;
 
     /// <summary>The chain of <paramref name="name"/>, turning a typed handler into a bus handler with <paramref name="adapt"/>.</summary>
@@ -18,7 +19,6 @@ public sealed class EventChain<THandler>
     {
         Name = name;
         _adapt = adapt;
-        EngineReset.Register(_adapters.Clear);
     }
 
     /// <summary>The bus event name.</summary>
@@ -30,10 +30,11 @@ public sealed class EventChain<THandler>
     /// <summary>Adds the handler at the end of the chain; one already there moves to the end.</summary>
     public void Register(THandler handler)
     {
-        if (!_adapters.TryGetValue(handler, out var adapter))
+        var adapters = _adapters.Value;
+        if (!adapters.TryGetValue(handler, out var adapter))
         {
             adapter = _adapt(handler);
-            _adapters.Add(handler, adapter);
+            adapters.Add(handler, adapter);
         }
 
         EventManager.Instance.Register(Name, adapter);
@@ -42,7 +43,7 @@ public sealed class EventChain<THandler>
     /// <summary>Takes the handler off the chain.</summary>
     public void Unregister(THandler handler)
     {
-        if (_adapters.Remove(handler, out var adapter))
+        if (_adapters.Value.Remove(handler, out var adapter))
         {
             EventManager.Instance.Unregister(Name, adapter);
         }

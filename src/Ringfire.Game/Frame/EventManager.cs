@@ -3,25 +3,24 @@ using Ringfire.Engine.Hosting;
 namespace Ringfire.Game.Frame;
 
 /// <summary>
-/// The process-wide bus of named events. Each name keeps one ordered chain of handlers; a name once
+/// The world's bus of named events. Each name keeps one ordered chain of handlers; a name once
 /// registered stays known. Delivery is synchronous, in registration order.
 /// </summary>
 public sealed class EventManager
 {
-    private static readonly Dictionary<string, Action<EventMessage?>?> eventListeners = new(StringComparer.Ordinal);
-
-    static EventManager() => EngineReset.Register(eventListeners.Clear);
+    private static readonly WorldSlot<Dictionary<string, Action<EventMessage?>?>> Listeners = new(static () => new(StringComparer.Ordinal));
 
     private EventManager()
     {
     }
 
-    /// <summary>The one manager.</summary>
+    /// <summary>The one manager; its chains belong to the current world.</summary>
     public static EventManager Instance { get; } = new();
 
     /// <summary>Adds <paramref name="action"/> at the end of the chain; a handler already there moves to the end.</summary>
     public void Register(string eventName, Action<EventMessage?> action)
     {
+        var eventListeners = Listeners.Value;
         if (eventListeners.TryGetValue(eventName, out var chain))
         {
             chain -= action;
@@ -36,6 +35,7 @@ public sealed class EventManager
     /// <summary>Removes the last equal occurrence of <paramref name="action"/>; the name stays known.</summary>
     public void Unregister(string eventName, Action<EventMessage?> action)
     {
+        var eventListeners = Listeners.Value;
         if (eventListeners.TryGetValue(eventName, out var chain))
         {
             eventListeners[eventName] = chain - action;
@@ -46,16 +46,16 @@ public sealed class EventManager
     public void Notify(string eventName, EventMessage? msg = null)
     {
         // The chain is immutable: handlers that (un)register during delivery change the next notify only.
-        if (eventListeners.TryGetValue(eventName, out var chain) && chain != null)
+        if (Listeners.Value.TryGetValue(eventName, out var chain) && chain != null)
         {
             chain(msg);
         }
     }
 
     /// <summary>Whether the name was ever registered.</summary>
-    public bool IsKnown(string eventName) => eventListeners.ContainsKey(eventName);
+    public bool IsKnown(string eventName) => Listeners.Value.ContainsKey(eventName);
 
     /// <summary>How many handlers the name's chain holds.</summary>
     public int HandlerCount(string eventName) =>
-        eventListeners.TryGetValue(eventName, out var chain) && chain != null ? chain.GetInvocationList().Length : 0;
+        Listeners.Value.TryGetValue(eventName, out var chain) && chain != null ? chain.GetInvocationList().Length : 0;
 }

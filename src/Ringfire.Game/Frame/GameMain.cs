@@ -56,10 +56,14 @@ public class GameMain : Behaviour
     private bool _sharedParts;
     private readonly List<int> FightWeaponLv = [];
 
-    static GameMain() => EngineReset.Register(static () => Inst = null!);
+    private static readonly WorldSlot<GameMain?> Slot = new((GameMain?)null);
 
-    /// <summary>The game object of the current scene.</summary>
-    public static GameMain Inst { get; private set; } = null!;
+    /// <summary>The game object of the current scene (of the current world).</summary>
+    public static GameMain Inst
+    {
+        get => Slot.Value!;
+        private set => Slot.Value = value;
+    }
 
     /// <summary>True while at least one monster is on the field.</summary>
     public bool OnFight => MonsterList.Count > 0;

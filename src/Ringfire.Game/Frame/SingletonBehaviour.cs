@@ -9,27 +9,25 @@ namespace Ringfire.Game.Frame;
 /// </summary>
 public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehaviour<T>
 {
-    private static T? m_instance;
+    private static readonly WorldSlot<T?> Slot = new((T?)null);
 
-    static SingletonBehaviour() => EngineReset.Register(static () => m_instance = null);
-
-    /// <summary>Whether an instance exists and is not destroyed.</summary>
-    public static bool HasInstance => m_instance != null && !m_instance.IsDestroyed;
+    /// <summary>Whether an instance exists (in the current world) and is not destroyed.</summary>
+    public static bool HasInstance => Slot.Value is { IsDestroyed: false };
 
     /// <summary>The live instance, or null.</summary>
     protected static T? LiveInstance
     {
-        get => HasInstance ? m_instance : null;
-        set => m_instance = value;
+        get => Slot.Value is { IsDestroyed: false } live ? live : null;
+        set => Slot.Value = value;
     }
 
     /// <summary>Destroys the instance; the next access makes a new one.</summary>
     public void DestroySelf()
     {
         Dispose();
-        if (m_instance == this)
+        if (ReferenceEquals(Slot.Value, this))
         {
-            m_instance = null;
+            Slot.Value = null;
         }
 
         GameObject.Destroy(GameObject);
@@ -51,7 +49,7 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
         // The first one made is the instance; a destroyed one is replaced.
         if (!HasInstance)
         {
-            m_instance = (T)this;
+            Slot.Value = (T)this;
         }
 
         GameObject.DontDestroyOnLoad(GameObject);

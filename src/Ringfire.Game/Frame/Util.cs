@@ -11,15 +11,19 @@ namespace Ringfire.Game.Frame;
 /// <summary>Shared geometry, angle and time helpers. Angles are degrees unless a name says radians.</summary>
 public static class Util
 {
-    // Scratch value: p2 - p1 of the last PointToAngle.
+    // Scratch value: p2 - p1 of the last PointToAngle. Scratch here is per thread: worlds run side by side on threads.
+    [ThreadStatic]
     private static Vector2 p;
 
     // Sight ray: the barrier layer (24); walker ray: layers 22 and 24.
     private const int BarrierMask = 1 << GameLayers.Barrier;
     private const int AIBarrierMask = (1 << GameLayers.AIBarrier) | (1 << GameLayers.Barrier);
 
-    private static readonly List<RaycastHit> Hits = [];
-    private static readonly Stack<Transform> Search = new();
+    [ThreadStatic]
+    private static List<RaycastHit>? _hits;
+
+    [ThreadStatic]
+    private static Stack<Transform>? _search;
 
     /// <summary>The offset of the last <see cref="PointToAngle"/>.</summary>
     public static Vector2 LastOffset => p;
@@ -86,19 +90,20 @@ public static class Util
             return false;
         }
 
-        Hits.Clear();
-        PhysicsWorld.RaycastAll(ray, Hits, distance, AIBarrierMask);
-        for (var i = 0; i < Hits.Count; i++)
+        var hits = _hits ??= [];
+        hits.Clear();
+        PhysicsWorld.RaycastAll(ray, hits, distance, AIBarrierMask);
+        for (var i = 0; i < hits.Count; i++)
         {
-            var go = Hits[i].GameObject;
+            var go = hits[i].GameObject;
             if (go != form.GameObject && go != to.GameObject)
             {
-                Hits.Clear();
+                hits.Clear();
                 return true;
             }
         }
 
-        Hits.Clear();
+        hits.Clear();
         return false;
     }
 
@@ -139,21 +144,22 @@ public static class Util
     public static Transform? FindChild(Transform p, string n)
     {
         ArgumentNullException.ThrowIfNull(p);
-        Search.Clear();
-        Search.Push(p);
-        while (Search.Count > 0)
+        var search = _search ??= new Stack<Transform>();
+        search.Clear();
+        search.Push(p);
+        while (search.Count > 0)
         {
-            var node = Search.Pop();
+            var node = search.Pop();
             for (var i = 0; i < node.ChildCount; i++)
             {
                 var child = node.GetChild(i);
                 if (child.Name == n)
                 {
-                    Search.Clear();
+                    search.Clear();
                     return child;
                 }
 
-                Search.Push(child);
+                search.Push(child);
             }
         }
 

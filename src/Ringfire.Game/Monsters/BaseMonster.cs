@@ -164,9 +164,7 @@ public class BaseMonster : Actor
         return s < box.X && s < box.Y;
     }
 
-    private static int _hitOrderBase;
-
-    static BaseMonster() => EngineReset.Register(static () => _hitOrderBase = 0);
+    private static readonly WorldSlot<int> HitOrderBase = new(0);
 
     /// <summary>
     /// Place among the monsters in the order area hits reach them: the order in which they first joined the
@@ -178,7 +176,7 @@ public class BaseMonster : Actor
     public override void Init()
     {
         base.Init();
-        HitOrder = ++_hitOrderBase;
+        HitOrder = ++HitOrderBase.Ref;
     }
 
     /// <summary>Starts a life at <paramref name="pos"/> with the stats row <paramref name="d"/>.</summary>

@@ -13,9 +13,7 @@ namespace Ringfire.Game.Monsters;
 /// </summary>
 public sealed class CombatClock : Behaviour
 {
-    private static CombatClock? _inst;
-
-    static CombatClock() => EngineReset.Register(static () => _inst = null);
+    private static readonly WorldSlot<CombatClock?> Slot = new((CombatClock?)null);
 
     private readonly DueQueue<BaseMonster> _flash = new(256);
     private readonly DueQueue<BaseMonster> _return = new(256);
@@ -25,12 +23,14 @@ public sealed class CombatClock : Behaviour
     {
         get
         {
-            if (_inst == null || _inst.IsDestroyed)
+            var inst = Slot.Value;
+            if (inst == null || inst.IsDestroyed)
             {
-                _inst = new GameObject(nameof(CombatClock)).AddComponent<CombatClock>();
+                inst = new GameObject(nameof(CombatClock)).AddComponent<CombatClock>();
+                Slot.Value = inst;
             }
 
-            return _inst;
+            return inst;
         }
     }
 
@@ -96,9 +96,9 @@ public sealed class CombatClock : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (_inst == this)
+        if (ReferenceEquals(Slot.Value, this))
         {
-            _inst = null;
+            Slot.Value = null;
         }
     }
 }

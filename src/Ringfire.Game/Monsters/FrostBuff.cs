@@ -7,19 +7,19 @@ namespace Ringfire.Game.Monsters;
 /// <summary>Frost: slows the owner (through its real move speed) until its time runs out.</summary>
 public class FrostBuff : Buff, IBuff
 {
-    private static readonly Stack<FrostBuff> Spare = new();
-
-    static FrostBuff() => EngineReset.Register(ResetSpares);
+    // The world's buffs that have left their owner, ready for reuse.
+    private static readonly WorldSlot<Stack<FrostBuff>> Spares = new(static () => new());
 
     /// <summary>A frost buff, reusing one that has left its owner when there is one.</summary>
-    public static FrostBuff Take() => Spare.Count > 0 ? Spare.Pop() : new FrostBuff();
+    public static FrostBuff Take() => Spares.Value.TryPop(out var spare) ? spare : new FrostBuff();
 
     /// <summary>Keeps at least <paramref name="count"/> spare buffs ready (for a big crowd).</summary>
     public static void Reserve(int count)
     {
-        while (Spare.Count < count)
+        var spare = Spares.Value;
+        while (spare.Count < count)
         {
-            Spare.Push(new FrostBuff());
+            spare.Push(new FrostBuff());
         }
     }
 
@@ -47,8 +47,6 @@ public class FrostBuff : Buff, IBuff
     /// <inheritdoc />
     protected override void OnLeftOwner()
     {
-        Spare.Push(this);
+        Spares.Value.Push(this);
     }
-
-    private static void ResetSpares() => Spare.Clear();
 }

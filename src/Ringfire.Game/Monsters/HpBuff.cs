@@ -7,19 +7,19 @@ namespace Ringfire.Game.Monsters;
 /// <summary>Tear: changes the owner's health by the record's value at a fixed period until its time runs out.</summary>
 public class HpBuff : Buff, IBuff
 {
-    private static readonly Stack<HpBuff> Spare = new();
-
-    static HpBuff() => EngineReset.Register(ResetSpares);
+    // The world's buffs that have left their owner, ready for reuse.
+    private static readonly WorldSlot<Stack<HpBuff>> Spares = new(static () => new());
 
     /// <summary>A tear buff, reusing one that has left its owner when there is one.</summary>
-    public static HpBuff Take() => Spare.Count > 0 ? Spare.Pop() : new HpBuff();
+    public static HpBuff Take() => Spares.Value.TryPop(out var spare) ? spare : new HpBuff();
 
     /// <summary>Keeps at least <paramref name="count"/> spare buffs ready (for a big crowd).</summary>
     public static void Reserve(int count)
     {
-        while (Spare.Count < count)
+        var spare = Spares.Value;
+        while (spare.Count < count)
         {
-            Spare.Push(new HpBuff());
+            spare.Push(new HpBuff());
         }
     }
 
@@ -54,8 +54,6 @@ public class HpBuff : Buff, IBuff
     /// <inheritdoc />
     protected override void OnLeftOwner()
     {
-        Spare.Push(this);
+        Spares.Value.Push(this);
     }
-
-    private static void ResetSpares() => Spare.Clear();
 }

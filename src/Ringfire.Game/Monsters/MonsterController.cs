@@ -24,6 +24,8 @@ public class MonsterController : BasePart
     private static readonly string[] LeftKeys = MakeKeys("l", LRNums);
     private static readonly string[] DownKeys = MakeKeys("d", DUNums);
     private static readonly string[] UpKeys = MakeKeys("u", DUNums);
+
+    // Shared by every world and never written: the answer for a level with no tasks.
     private static readonly List<int> NoIds = [];
 
     /// <summary>Every spawn point by its key (side letter and number, "r1").</summary>

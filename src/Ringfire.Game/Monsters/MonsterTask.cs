@@ -14,7 +14,9 @@ namespace Ringfire.Game.Monsters;
 /// </summary>
 public sealed class MonsterTask
 {
-    private static readonly List<int> Candidates = new(MonsterController.LRNums);
+    // Scratch of one spawn group's draw; per thread, as worlds run side by side on threads.
+    [ThreadStatic]
+    private static List<int>? _candidates;
 
     /// <summary>False once the task completed.</summary>
     public bool IsLive;
@@ -169,10 +171,11 @@ public sealed class MonsterTask
 
         var g = CreateMonsterData.monsterDatas[dataIndex];
         var keys = MonsterController.KeysOf(g.dir);
-        Candidates.Clear();
+        var candidates = _candidates ??= new List<int>(MonsterController.LRNums);
+        candidates.Clear();
         for (var n = 1; n <= keys.Length; n++)
         {
-            Candidates.Add(n);
+            candidates.Add(n);
         }
 
         var count = g.nums;
@@ -186,9 +189,9 @@ public sealed class MonsterTask
 
         for (var i = 0; i < count; i++)
         {
-            var pick = RandomSource.Range(0, Candidates.Count);
-            var number = Candidates[pick];
-            Candidates.RemoveAt(pick);
+            var pick = RandomSource.Range(0, candidates.Count);
+            var number = candidates[pick];
+            candidates.RemoveAt(pick);
             CreateMonster(keys[number - 1], g.MonsterLv);
         }
 

@@ -22,8 +22,11 @@ public class Actor : BasePart
     public List<IBuff> buffs = new(2);
     private RoleAniController? _AniController;
 
-    // Snapshot of the buffs at the start of a buff step, shared by every actor (buff steps do not nest in play).
-    private static IBuff[] _tickBuffs = new IBuff[8];
+    // Snapshot of the buffs at the start of a buff step, shared by every actor of a thread (buff steps do not nest in play).
+    [ThreadStatic]
+    private static IBuff[]? _tickBuffs;
+
+    [ThreadStatic]
     private static bool _ticking;
 
     /// <summary>The animation driver on the actor's own object, cached.</summary>
@@ -114,12 +117,13 @@ public class Actor : BasePart
         }
         else
         {
-            if (_tickBuffs.Length < n)
+            var kept = _tickBuffs ??= new IBuff[8];
+            if (kept.Length < n)
             {
-                _tickBuffs = new IBuff[Math.Max(n, _tickBuffs.Length * 2)];
+                kept = _tickBuffs = new IBuff[Math.Max(n, kept.Length * 2)];
             }
 
-            snap = _tickBuffs;
+            snap = kept;
             _ticking = true;
         }
 

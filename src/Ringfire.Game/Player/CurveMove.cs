@@ -6,8 +6,9 @@ namespace Ringfire.Game.Player;
 /// <summary>Bezier curves through any number of control points.</summary>
 public sealed class CurveMove : Behaviour
 {
-    // Scratch for the interpolation passes; the caller's list is never touched.
-    private static Vector3[] _scratch = new Vector3[8];
+    // Scratch for the interpolation passes, per thread; the caller's list is never touched.
+    [ThreadStatic]
+    private static Vector3[]? _scratch;
 
     /// <summary>Point of the curve at t by repeated linear interpolation; t is not clamped.</summary>
     public static Vector3 Bezier(float t, IReadOnlyList<Vector3> p)
@@ -19,12 +20,12 @@ public sealed class CurveMove : Behaviour
             throw new ArgumentException("A curve needs at least one control point.", nameof(p));
         }
 
-        if (_scratch.Length < n)
+        var s = _scratch ??= new Vector3[Math.Max(8, n)];
+        if (s.Length < n)
         {
-            _scratch = new Vector3[n];
+            s = _scratch = new Vector3[n];
         }
 
-        var s = _scratch;
         for (var i = 0; i < n; i++)
         {
             s[i] = p[i];

@@ -40,10 +40,14 @@ public class InputHelper
     /// <summary>Whether the polls read anything at all.</summary>
     public bool IsEnableTouch;
 
-    static InputHelper() => EngineReset.Register(static () => Time = TimeProvider.System);
+    private static readonly WorldSlot<TimeProvider> Clock = new(TimeProvider.System);
 
     /// <summary>The wall clock behind <see cref="GetTimestamp"/> (tests put a manual one here).</summary>
-    public static TimeProvider Time { get; set; } = TimeProvider.System;
+    public static TimeProvider Time
+    {
+        get => Clock.Value;
+        set => Clock.Value = value;
+    }
 
     /// <summary>Whole milliseconds since 1970-01-01 00:00 UTC, truncated toward zero.</summary>
     public static long GetTimestamp()

@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
 using Ringfire.Game.Feedback;
@@ -8,8 +9,14 @@ namespace Ringfire.Game.Player;
 /// <summary>The player's actor: holds the squad, turns it toward the joystick heading, and loses the run at 0 health.</summary>
 public class PlayerController : Actor
 {
+    private static readonly WorldSlot<float> RotateSpeed = new(0f);
+
     /// <summary>Fraction of the remaining turn the squad makes per second, from the tuning asset.</summary>
-    public static float SquadRotateSpeed;
+    public static float SquadRotateSpeed
+    {
+        get => RotateSpeed.Value;
+        set => RotateSpeed.Value = value;
+    }
 
     /// <summary>The ring of soldiers the player turns.</summary>
     public Squad? SelfSquad;

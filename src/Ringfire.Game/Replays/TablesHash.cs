@@ -6,21 +6,22 @@ namespace Ringfire.Game.Replays;
 /// <summary>The content hash of the tuning tables: every file of the data folder, by name, in name order.</summary>
 public static class TablesHash
 {
-    private static string? _cached;
-    private static string? _cachedRoot;
+    // The files on disk are the same for every world: one cache for the process, its root and hash swapped as one.
+    private static Cached? _last;
 
     /// <summary>The first 16 hex digits of the SHA-256 of the tables now in use.</summary>
     public static string Current()
     {
         var root = Assets.Root;
-        if (_cached != null && _cachedRoot == root)
+        var last = Volatile.Read(ref _last);
+        if (last != null && last.Root == root)
         {
-            return _cached;
+            return last.Hash;
         }
 
-        _cached = Of(Path.Combine(root, "data"));
-        _cachedRoot = root;
-        return _cached;
+        var hash = Of(Path.Combine(root, "data"));
+        Volatile.Write(ref _last, new Cached(root, hash));
+        return hash;
     }
 
     /// <summary>The hash of the tables in <paramref name="folder"/>.</summary>
@@ -39,4 +40,6 @@ public static class TablesHash
 
         return Convert.ToHexString(sha.GetHashAndReset())[..16].ToLowerInvariant();
     }
+
+    private sealed record Cached(string Root, string Hash);
 }

@@ -3,13 +3,17 @@ using Ringfire.Engine;
 namespace Ringfire.Game.Services;
 
 /// <summary>
-/// Receives the advertising id from the Java reader, on the reader's thread. It only replaces one text,
-/// which <see cref="SDKManager.ADID"/> publishes with a volatile write.
+/// Receives the advertising id from the Java reader, on the reader's thread. It only replaces one text of the
+/// world it was made in, which <see cref="SDKManager.ADID"/> publishes with a volatile write.
 /// </summary>
 public sealed class AAIDCallBack : JavaProxy
 {
     /// <summary>The Java interface the proxy implements.</summary>
     public const string JavaInterface = "com.example.aaid.SAAIDCallBack";
+
+
+    // The reader's thread need not carry the world: the id goes to the one this callback was made in.
+    private readonly AdvertisingId _into = SDKManager.AdvertisingIdOfWorld;
 
     /// <summary>A proxy for the Java advertising-id reader's callback interface.</summary>
     public AAIDCallBack()
@@ -23,7 +27,7 @@ public sealed class AAIDCallBack : JavaProxy
         adid ??= "";
         // The id itself never goes to a log.
         Log.Info("CallBackAAID " + (adid.Length == 0 ? "(empty)" : "(received)"));
-        SDKManager.ADID = adid.Replace('-', ' ');
+        _into.Text = adid.Replace('-', ' ');
     }
 
     /// <inheritdoc />

@@ -4,20 +4,19 @@ namespace Ringfire.Game.Services;
 
 /// <summary>
 /// The one copy of a build settings asset: read by name on first use and then adjusted by the data folder's
-/// settings; while the asset is missing, each use tries again. A reset forgets it.
+/// settings; while the asset is missing, each use tries again. Each world reads its own.
 /// </summary>
 internal sealed class BuildSettingsSlot<T>
     where T : class
 {
     private readonly string _name;
     private readonly Action<T, ServiceSettings> _apply;
-    private T? _value;
+    private readonly WorldSlot<T?> _value = new((T?)null);
 
     public BuildSettingsSlot(string name, Action<T, ServiceSettings> apply)
     {
         _name = name;
         _apply = apply;
-        EngineReset.Register(() => _value = null);
     }
 
     /// <summary>The asset, or null when it is missing.</summary>
@@ -25,16 +24,18 @@ internal sealed class BuildSettingsSlot<T>
     {
         get
         {
-            if (_value == null)
+            var value = _value.Value;
+            if (value == null)
             {
-                _value = BuildSettingsLoader.Load<T>(_name);
-                if (_value != null)
+                value = BuildSettingsLoader.Load<T>(_name);
+                if (value != null)
                 {
-                    _apply(_value, ServiceSettings.Current);
+                    _apply(value, ServiceSettings.Current);
+                    _value.Value = value;
                 }
             }
 
-            return _value;
+            return value;
         }
     }
 }

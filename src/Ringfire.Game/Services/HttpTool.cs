@@ -9,24 +9,23 @@ namespace Ringfire.Game.Services;
 /// <summary>Posts and gets with the shared headers; each request is a timed routine that resumes on the main thread.</summary>
 public sealed class HttpTool : Behaviour
 {
-    private static HttpTool? _instacne;
+    private static readonly WorldSlot<HttpTool?> Slot = new((HttpTool?)null);
 
     private readonly Dictionary<string, string> requestHeader = new(StringComparer.Ordinal);
-
-    static HttpTool() => EngineReset.Register(static () => _instacne = null);
 
     /// <summary>The live instance; null (and an error line) when there is none.</summary>
     public static HttpTool? Instance
     {
         get
         {
-            if (_instacne == null || _instacne.IsDestroyed)
+            var inst = Slot.Value;
+            if (inst == null || inst.IsDestroyed)
             {
                 Log.Info("HttpTool instance is missing");
                 return null;
             }
 
-            return _instacne;
+            return inst;
         }
     }
 
@@ -34,7 +33,7 @@ public sealed class HttpTool : Behaviour
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(GameObject);
-        _instacne = this;
+        Slot.Value = this;
         requestHeader["Content-Type"] = "application/json";
     }
 

@@ -12,12 +12,10 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
 {
     private const string NoData = "查询不到数据";
 
-    private static NetWorkHttp? instance;
+    private static readonly WorldSlot<NetWorkHttp?> Slot = new((NetWorkHttp?)null);
     private Action<CallBackArgs>? m_CallBack;
     private readonly CallBackArgs m_CallBackArgs = new();
     private bool m_IsBusy;
-
-    static NetWorkHttp() => EngineReset.Register(static () => instance = null);
 
     /// <summary>The result of a request.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1710", Justification = "The game's own name for it.")]
@@ -35,11 +33,11 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
     public bool IsBusy => m_IsBusy;
 
     /// <summary>The instance set at creation.</summary>
-    public static NetWorkHttp? Current => instance is { IsDestroyed: false } ? instance : null;
+    public static NetWorkHttp? Current => Slot.Value is { IsDestroyed: false } live ? live : null;
 
     // Set at creation only: not kept across scene loads, no Init.
     /// <summary>Becomes the current instance.</summary>
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Slot.Value = this;
 
     /// <summary>Gets the address, or posts the map as JSON; dropped while another request is under way.</summary>
     public void SentData(string url, Action<CallBackArgs>? callback, bool isPost = false, Dictionary<string, object>? dic = null)
@@ -169,9 +167,9 @@ public sealed class NetWorkHttp : SceneSingleton<NetWorkHttp>
     /// <summary>Stops being the current instance.</summary>
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (ReferenceEquals(Slot.Value, this))
         {
-            instance = null;
+            Slot.Value = null;
         }
     }
 }

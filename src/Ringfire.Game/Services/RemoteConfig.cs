@@ -21,27 +21,27 @@ public sealed class RemoteConfig : Behaviour
     /// <summary>The variant taken when the key is missing.</summary>
     public const string ABTestValueDefault = "2";
 
-    private static RemoteConfig? _instance;
+    private static readonly WorldSlot<RemoteConfig?> Slot = new((RemoteConfig?)null);
     private IGameAnalytics? _listening;
 
     /// <summary>True once a variant was taken from the remote configuration.</summary>
     public bool RemoteConfigsUpdated;
-
-    static RemoteConfig() => EngineReset.Register(static () => _instance = null);
 
     /// <summary>The single instance, made on first access on an object kept across scene loads.</summary>
     public static RemoteConfig Instance
     {
         get
         {
-            if (_instance == null || _instance.IsDestroyed)
+            var inst = Slot.Value;
+            if (inst == null || inst.IsDestroyed)
             {
                 var go = new GameObject("RemoteConfig");
                 GameObject.DontDestroyOnLoad(go);
-                _instance = go.AddComponent<RemoteConfig>();
+                inst = go.AddComponent<RemoteConfig>();
+                Slot.Value = inst;
             }
 
-            return _instance;
+            return inst;
         }
     }
 

@@ -12,12 +12,14 @@ namespace Ringfire.Game.Services;
 /// </summary>
 public static class SDKEventManager
 {
-    private static readonly Dictionary<string, string> EventData = new(StringComparer.Ordinal);
+    private static readonly WorldSlot<Dictionary<string, string>> Record = new(static () => new(StringComparer.Ordinal));
+    private static readonly WorldSlot<List<int>> Milestones = new(static () => []);
 
-    /// <summary>Play-time milestones already sent in this process.</summary>
-    public static readonly List<int> LogTime = [];
+    /// <summary>Play-time milestones already sent in this world.</summary>
+    public static List<int> LogTime => Milestones.Value;
 
-    static SDKEventManager() => EngineReset.Register(Reset);
+    // The record reused by the publisher events.
+    private static Dictionary<string, string> EventData => Record.Value;
 
     // ---- sinks ----
 
@@ -294,10 +296,4 @@ public static class SDKEventManager
     internal static string I(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     internal static string B(bool v) => v ? "True" : "False";
-
-    private static void Reset()
-    {
-        EventData.Clear();
-        LogTime.Clear();
-    }
 }

@@ -1,4 +1,5 @@
 using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Storage;
@@ -17,8 +18,8 @@ public sealed class SDKManager : Behaviour
 {
     private const string Network = "admob";
 
-    private static SDKManager? instance;
-    private static volatile string _AAID = "";
+    private static readonly WorldSlot<SDKManager?> Slot = new((SDKManager?)null);
+    private static readonly WorldSlot<AdvertisingId> Adid = new(static () => new AdvertisingId());
 
     /// <summary>Starts the install-attribution service.</summary>
     public AttributionObject? attributionObject;
@@ -49,14 +50,8 @@ public sealed class SDKManager : Behaviour
     /// <summary>The analytics timer's placement of the open rewarded video; null when none is timed.</summary>
     public string? currentRewardedVideoPlacement = "";
 
-    static SDKManager() => Ringfire.Engine.Hosting.EngineReset.Register(static () =>
-    {
-        instance = null;
-        _AAID = "";
-    });
-
     /// <summary>The live instance, or null before one was created.</summary>
-    public static SDKManager? Instance => instance;
+    public static SDKManager? Instance => Slot.Value;
 
     /// <summary>The device's unique identifier.</summary>
     public static string DeviceID => PlatformServices.Device.DeviceUniqueIdentifier;
@@ -67,9 +62,12 @@ public sealed class SDKManager : Behaviour
     /// <summary>The advertising id; "" until the reader reports it. Written from the reader's thread.</summary>
     public static string ADID
     {
-        get => _AAID;
-        set => _AAID = value ?? "";
+        get => Adid.Value.Text;
+        set => Adid.Value.Text = value ?? "";
     }
+
+    /// <summary>The current world's advertising id, for a reader that answers on a thread of its own.</summary>
+    internal static AdvertisingId AdvertisingIdOfWorld => Adid.Value;
 
     /// <summary>Rewarded videos watched to the reward since start.</summary>
     public int RewardVideoShowTimes { get; set; }
@@ -86,7 +84,7 @@ public sealed class SDKManager : Behaviour
     /// <summary>Becomes the live instance and takes the social SDK from the host when none is authored.</summary>
     protected override void Awake()
     {
-        instance = this;
+        Slot.Value = this;
         socialManager ??= GameServices.Social;
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Storage;
 
 namespace Ringfire.Game.Services;
@@ -11,8 +12,14 @@ namespace Ringfire.Game.Services;
 /// </summary>
 public sealed class ServiceSettings
 {
-    /// <summary>The settings in use (all empty until loaded).</summary>
-    public static ServiceSettings Current { get; set; } = new();
+    private static readonly WorldSlot<ServiceSettings> Slot = new(static () => new ServiceSettings());
+
+    /// <summary>The settings in use in the current world (all empty until loaded).</summary>
+    public static ServiceSettings Current
+    {
+        get => Slot.Value;
+        set => Slot.Value = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Base address of the event collector ("" = nothing is posted).</summary>
     public string EventEndpoint { get; set; } = "";

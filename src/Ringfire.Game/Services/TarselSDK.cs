@@ -17,8 +17,7 @@ public sealed class TarselSDK : Behaviour
     /// <summary>The path every event is posted to.</summary>
     public const string EventPath = "/api/data";
 
-    /// <summary>The live collector client, set when it wakes.</summary>
-    public static TarselSDK? Instance;
+    private static readonly WorldSlot<TarselSDK?> Slot = new((TarselSDK?)null);
 
     /// <summary>The game's name in every posted event.</summary>
     public string GameName = "zentrovale";
@@ -27,7 +26,12 @@ public sealed class TarselSDK : Behaviour
 
     private string? _url;
 
-    static TarselSDK() => EngineReset.Register(static () => Instance = null);
+    /// <summary>The live collector client, set when it wakes.</summary>
+    public static TarselSDK? Instance
+    {
+        get => Slot.Value;
+        set => Slot.Value = value;
+    }
 
     /// <summary>"PC" on the desktop and in the editor, else "Google Play" on Android, else "AppStore".</summary>
     public static string channel => PlatformServices.Device.Platform switch

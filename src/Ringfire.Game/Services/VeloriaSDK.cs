@@ -25,16 +25,8 @@ public sealed class VeloriaSDK : Behaviour
     /// <summary>The Java map class records are handed over in.</summary>
     public const string HashMapClassName = "java.util.HashMap";
 
-    /// <summary>The analytics class, once found.</summary>
-    public static JavaClass? AnalyticsClass;
-    /// <summary>The start-up class, once found.</summary>
-    public static JavaClass? AnalyticsHWSdk;
-    /// <summary>The player activity class, once found.</summary>
-    public static JavaClass? PlayerClass;
-    /// <summary>The running activity every library call is given.</summary>
-    public static JavaObject? currentActivity;
-
-    private static VeloriaSDK? _Inst;
+    private static readonly WorldSlot<VeloriaSDK?> Slot = new((VeloriaSDK?)null);
+    private static readonly WorldSlot<JavaHandles> Handles = new(static () => new JavaHandles());
     private static readonly WaitSeconds OneSecond = new(1f);
 
     /// <summary>A record reused by this bridge's own events.</summary>
@@ -42,29 +34,50 @@ public sealed class VeloriaSDK : Behaviour
     /// <summary>True once started; before, records only go to the HTTP channel.</summary>
     public bool isInit;
 
-    static VeloriaSDK() => EngineReset.Register(static () =>
-    {
-        _Inst = null;
-        AnalyticsClass = null;
-        AnalyticsHWSdk = null;
-        PlayerClass = null;
-        currentActivity = null;
-    });
-
     /// <summary>The single instance, created on first use on an object kept across scene loads.</summary>
     public static VeloriaSDK Inst
     {
         get
         {
-            if (_Inst == null || _Inst.IsDestroyed)
+            var inst = Slot.Value;
+            if (inst == null || inst.IsDestroyed)
             {
                 var go = new GameObject("VelorikSDK");
-                _Inst = go.AddComponent<VeloriaSDK>();
+                inst = go.AddComponent<VeloriaSDK>();
+                Slot.Value = inst;
                 GameObject.DontDestroyOnLoad(go);
             }
 
-            return _Inst;
+            return inst;
         }
+    }
+
+    /// <summary>The analytics class, once found.</summary>
+    public static JavaClass? AnalyticsClass
+    {
+        get => Handles.Value.Analytics;
+        set => Handles.Value.Analytics = value;
+    }
+
+    /// <summary>The start-up class, once found.</summary>
+    public static JavaClass? AnalyticsHWSdk
+    {
+        get => Handles.Value.HwSdk;
+        set => Handles.Value.HwSdk = value;
+    }
+
+    /// <summary>The player activity class, once found.</summary>
+    public static JavaClass? PlayerClass
+    {
+        get => Handles.Value.Player;
+        set => Handles.Value.Player = value;
+    }
+
+    /// <summary>The running activity every library call is given.</summary>
+    public static JavaObject? currentActivity
+    {
+        get => Handles.Value.Activity;
+        set => Handles.Value.Activity = value;
     }
 
     /// <summary>The store channel text.</summary>
@@ -267,5 +280,14 @@ public sealed class VeloriaSDK : Behaviour
     {
         yield return OneSecond;
         Inst.onLogin();
+    }
+
+    // The world's Java classes and activity, once found.
+    private sealed class JavaHandles
+    {
+        public JavaClass? Analytics;
+        public JavaClass? HwSdk;
+        public JavaClass? Player;
+        public JavaObject? Activity;
     }
 }

@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
 using Ringfire.Game.UI;
@@ -15,8 +16,8 @@ internal static class SoundBusListener
     private static readonly Action OnPlayerUpdate = PlayerUpdate;
     private static readonly Action<int> OnGameEnd = GameEnd;
 
-    private static int _lastHp = int.MinValue;
-    private static bool _ended;
+    // The world's last health seen and whether its run's end was heard.
+    private static readonly WorldSlot<Heard> Slot = new(static () => new Heard());
 
     /// <summary>Registers on the bus (again is harmless: a handler is kept once).</summary>
     public static void Attach()
@@ -27,13 +28,6 @@ internal static class SoundBusListener
         GameEvents.PlayerInit.Register(OnPlayerInit);
         GameEvents.PlayerUpdate.Register(OnPlayerUpdate);
         GameEvents.GameEnd.Register(OnGameEnd);
-    }
-
-    /// <summary>Forgets the last health seen (the bus itself is cleared by the engine reset).</summary>
-    public static void Detach()
-    {
-        _lastHp = int.MinValue;
-        _ended = false;
     }
 
     private static void WeaponHit(WeaponHitData? hit)
@@ -55,30 +49,39 @@ internal static class SoundBusListener
     // A new game scene: a new run to end.
     private static void PlayerInit()
     {
-        _lastHp = PlayerHp();
-        _ended = false;
+        var heard = Slot.Value;
+        heard.LastHp = PlayerHp();
+        heard.Ended = false;
     }
 
     private static void PlayerUpdate()
     {
         var hp = PlayerHp();
-        if (_lastHp != int.MinValue && hp < _lastHp)
+        var heard = Slot.Value;
+        if (heard.LastHp != int.MinValue && hp < heard.LastHp)
         {
             SoundCues.Raise(SoundCue.HeartLost);
         }
 
-        _lastHp = hp;
+        heard.LastHp = hp;
     }
 
     // The result is heard once, however often the end is called.
     private static void GameEnd(int result)
     {
-        if (!_ended)
+        var heard = Slot.Value;
+        if (!heard.Ended)
         {
-            _ended = true;
+            heard.Ended = true;
             SoundCues.Raise(result == 1 ? SoundCue.StageWon : SoundCue.StageLost);
         }
     }
 
     private static int PlayerHp() => GameMain.Inst?.Player?.Hp ?? int.MinValue;
+
+    private sealed class Heard
+    {
+        public int LastHp = int.MinValue;
+        public bool Ended;
+    }
 }

@@ -6,9 +6,7 @@ namespace Ringfire.Game.UI;
 /// <summary>Payload of a spawn warning: the spawn point's key and its position on the main canvas.</summary>
 public sealed class CreateWarnData
 {
-    private static readonly Dictionary<string, CreateWarnData> ByKey = [];
-
-    static CreateWarnData() => EngineReset.Register(static () => ByKey.Clear());
+    private static readonly WorldSlot<Dictionary<string, CreateWarnData>> ByKey = new(static () => []);
 
     /// <summary>The spawn point's key.</summary>
     public string k;
@@ -25,10 +23,11 @@ public sealed class CreateWarnData
     /// <summary>The one record kept per spawn point, moved to <paramref name="pos"/>; spawning reuses it instead of allocating.</summary>
     public static CreateWarnData For(string k, Vector2 pos)
     {
-        if (!ByKey.TryGetValue(k, out var d))
+        var byKey = ByKey.Value;
+        if (!byKey.TryGetValue(k, out var d))
         {
             d = new CreateWarnData(k, pos);
-            ByKey.Add(k, d);
+            byKey.Add(k, d);
         }
 
         d.pos = pos;

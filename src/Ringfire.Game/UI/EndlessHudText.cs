@@ -15,6 +15,7 @@ public static class EndlessHudText
     private const int TimeCached = 3600;
     private const int WavesCached = 5000;
 
+    // Shared by every world: the texts never change, and two threads making them at once make equal tables.
     private static string[]? _times;
     private static string[]? _waves;
 

@@ -8,8 +8,6 @@ namespace Ringfire.Game.UI;
 /// <summary>Opens an authored link and reports the click to the publisher's analytics.</summary>
 public sealed class OpenUrlButton : Behaviour
 {
-    private static readonly Dictionary<string, string> EmptyRecord = new(StringComparer.Ordinal);
-
     /// <summary>The link the button opens.</summary>
     public string url = "";
 
@@ -27,7 +25,6 @@ public sealed class OpenUrlButton : Behaviour
     public void OpenUrl()
     {
         PlatformServices.Links.Open(url);
-        EmptyRecord.Clear();
-        VeloriaSDK.Inst.setCustomEvent("click_own_ad", EmptyRecord);
+        VeloriaSDK.Inst.setCustomEvent("click_own_ad", new Dictionary<string, string>(StringComparer.Ordinal));
     }
 }

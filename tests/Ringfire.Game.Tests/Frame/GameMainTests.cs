@@ -229,9 +229,8 @@ public sealed class GameMainTests : GameTest
     {
         UseWeaponTable();
         var results = new List<int>();
-        var lines = new List<string>();
+        using var log = new LogCapture();
         EventManager.Instance.Register(MessageSystemEvents.Game.GameEnd, m => results.Add(m!.GetParam<int>()));
-        Ringfire.Engine.Log.AddSink(lines.Add);
         LoadAndStart();
         Main.GameStart();
         Main.UpdateWeaponLv(WeaponType.Daodan, 2);
@@ -241,7 +240,7 @@ public sealed class GameMainTests : GameTest
 
         Assert.Equal([first], results);
         Assert.Equal(first == 1 ? 2 : 0, PlayerData.Instance.GetWeaponLv(WeaponType.Daodan));
-        Assert.Contains(lines, l => l.Contains("GameEnd", StringComparison.Ordinal) && l.Contains("ignored", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("GameEnd", StringComparison.Ordinal) && l.Contains("ignored", StringComparison.Ordinal));
 
         // A new run (scene reload) can end again.
         LoadAndStart();

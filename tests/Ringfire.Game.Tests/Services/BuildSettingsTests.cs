@@ -18,8 +18,9 @@ public sealed class BuildSettingsTests : ServiceTest
         {
             var path = Path.Combine(dir.FullName, "settings.json");
             File.WriteAllText(path, """{ "eventEndpoint": "https://c.example", "Android_InterAdUnitId": "inter-1", "veloriaId": "v-9", "isGM": true, "window": { "w": 3 } }""");
-            ServiceSettings.Current = ServiceSettings.Load(path);
+            // A new world reads the assets afresh, with the settings it is given.
             Ringfire.Engine.Hosting.EngineReset.All();
+            ServiceSettings.Current = ServiceSettings.Load(path);
             Assert.Equal("inter-1", SDKObj.Instance!.Android_InterAdUnitId);
             Assert.Equal("v-9", SDKStyle.Instance!.VeloriaId);
             Assert.True(VersionStyle.Instance!.IsGM);

@@ -11,10 +11,14 @@ namespace Ringfire.Game.Content.Scenes;
 /// <summary>A debug option: monsters placed by hand around the player, so the fight can be watched without spawn waves.</summary>
 public static class CombatSandbox
 {
-    static CombatSandbox() => EngineReset.Register(static () => Enabled = false);
+    private static readonly WorldSlot<bool> On = new(false);
 
     /// <summary>When set before the "Game" scene is built, the player also gets a <see cref="SandboxSpawner"/>.</summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        get => On.Value;
+        set => On.Value = value;
+    }
 
     /// <summary>Places <paramref name="count"/> monsters of one kind evenly on a circle around the player.</summary>
     public static int Place(int count, float radius, MonsterType type = MonsterType.One, float startAngle = 0f)
