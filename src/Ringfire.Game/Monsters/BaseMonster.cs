@@ -466,10 +466,24 @@ public class BaseMonster : Actor
     /// </summary>
     internal void ParkBody()
     {
-        if (!GameObject.ActiveSelf)
+        if (GameObject.ActiveSelf || Bodys.Length == 0)
+        {
+            return;
+        }
+
+        if (EnableMat == null)
         {
             SetBodyIndex(0);
+            return;
         }
+
+        // Only the shown body changes here: the next life's Create gives it its live look.
+        for (var i = 0; i < Bodys.Length; i++)
+        {
+            Bodys[i].SetActive(i == 0);
+        }
+
+        Body = Bodys[0];
     }
 
     /// <summary>Contact with the player's object while live sets the monster off.</summary>
