@@ -187,6 +187,7 @@ public sealed class DesktopApp
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
         _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
+        var garbage = new StartupGarbage();
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
@@ -245,6 +246,8 @@ public sealed class DesktopApp
             {
                 StartupMark.FirstFrame();
             }
+
+            garbage.AfterFrame(frames, audio == null || audio.Director != null);
 
             if (_options.Frames is { } n && frames >= n)
             {

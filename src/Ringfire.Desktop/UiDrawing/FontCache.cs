@@ -20,7 +20,7 @@ public static unsafe class FontCache
         ArgumentNullException.ThrowIfNull(codepoints);
         var info = new FileInfo(fontPath);
         var key = new StringBuilder().Append(Path.GetFullPath(fontPath)).Append('|').Append(info.Exists ? info.Length : -1)
-            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size);
+            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size).Append("|cropped");
         foreach (var c in codepoints)
         {
             key.Append(',').Append(c);
@@ -71,6 +71,7 @@ public static unsafe class FontCache
                 Raylib.ImageFormat(ref image, font.Texture.Format);
             }
 
+            CropToGlyphs(font, ref image);
             Raylib.ImageMipmaps(ref image);
             Raylib.UnloadTexture(font.Texture);
             font.Texture = Raylib.LoadTextureFromImage(image);
@@ -85,6 +86,24 @@ public static unsafe class FontCache
         }
 
         return font;
+    }
+
+    // The atlas is laid out in rows from the top and usually fills little over half its height: the empty rows go
+    // (the glyphs keep their places). The height stays a multiple of 64, so the first mip levels halve exactly, and
+    // keeps the padding below the last row.
+    private static void CropToGlyphs(Font font, ref Image image)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            bottom = Math.Max(bottom, font.Recs[i].Y + font.Recs[i].Height);
+        }
+
+        var height = Math.Min(image.Height, ((int)MathF.Ceiling(bottom + font.GlyphPadding) + 63) / 64 * 64);
+        if (height < image.Height)
+        {
+            Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, height));
+        }
     }
 
     private static void Write(Font font, Image image, string file)
