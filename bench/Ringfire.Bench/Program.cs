@@ -46,13 +46,25 @@ public static class Program
         Console.WriteLine($"Ringfire bench: {options.Steps} steps x {options.Repetitions} reps after {options.WarmupSteps} warm-up steps, " +
             $"fixed step 20 ms, warm-up at least {options.MinWarmup.TotalSeconds:0.#} s, server GC {GCSettings.IsServerGC}, {Environment.ProcessorCount} cores");
         var samples = new List<Sample>();
+        // The game and its floor take turns within one run, so their ratio sees the same machine.
+        var paired = options.Scenarios.Contains("floor") && options.Scenarios.Contains("game");
         foreach (var n in options.Counts)
         {
             foreach (var name in options.Scenarios)
             {
-                var sample = Harness.Run(ScenarioCatalog.Create(name, options), n, options);
-                samples.Add(sample);
-                Console.Error.WriteLine($"  {name} N={n}: {sample.MicrosPerStep:0.0} µs, {sample.BytesPerStep:0.#} B/step");
+                if (paired && name == "game")
+                {
+                    continue;
+                }
+
+                var run = paired && name == "floor"
+                    ? Harness.RunSideBySide([ScenarioCatalog.Create("floor", options), ScenarioCatalog.Create("game", options)], n, options)
+                    : [Harness.Run(ScenarioCatalog.Create(name, options), n, options)];
+                foreach (var sample in run)
+                {
+                    samples.Add(sample);
+                    Console.Error.WriteLine($"  {sample.Scenario} N={n}: {sample.MicrosPerStep:0.0} µs, {sample.BytesPerStep:0.#} B/step");
+                }
             }
         }
 

@@ -3,7 +3,9 @@ namespace Ringfire.Engine;
 /// <summary>
 /// Log lines, the text exactly as the game writes it, with a level. Every line from every thread goes through
 /// one lock to the console (when enabled) and to every attached sink, so lines never interleave. Writing a
-/// line never throws: a sink or console that fails loses the line, the game goes on.
+/// line never throws: a sink or console that fails loses the line, the game goes on. The log belongs to the
+/// process, not to a world: its sinks, console switch and level are shared by every world and outlive them all,
+/// and whoever adds a sink removes it.
 /// </summary>
 public static class Log
 {
@@ -108,16 +110,6 @@ public static class Log
         lock (Gate)
         {
             Sinks.Remove(sink);
-        }
-    }
-
-    internal static void Reset()
-    {
-        lock (Gate)
-        {
-            Sinks.Clear();
-            PlainSinks.Clear();
-            MinLevel = LogLevel.Info;
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Ringfire.Desktop.Cli;
 
 /// <summary>
 /// "autoplay": plays whole runs (or whole campaigns) headless at full speed with one or more policies, in
-/// parallel worker processes, and prints a table per policy; optionally draws them.
+/// parallel on threads (each run in a world of its own), and prints a table per policy; optionally draws them.
 /// </summary>
 public static class AutoplayCommand
 {
@@ -27,12 +27,11 @@ public static class AutoplayCommand
         cards.AcceptOnlyFromAmong("random", "good");
         var campaign = new Option<bool>("--campaign") { Description = "Play campaigns from a new save: a win keeps the weapon levels and moves on, a loss retries" };
         var budget = new Option<int>("--budget") { Description = "Campaign: most runs one campaign may play", HelpName = "N", DefaultValueFactory = _ => 60 };
-        var jobs = new Option<int>("--jobs") { Description = "Worker processes; the tables are the same for any number", HelpName = "N", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var jobs = new Option<int>("--jobs") { Description = "Runs played at once, each on a thread of its own; the tables are the same for any number", HelpName = "N", DefaultValueFactory = _ => Environment.ProcessorCount };
         var plot = new Option<string?>("--plot") { Description = "Also draw win rate and health left per stage, per policy, into this PNG", HelpName = "FILE.png" };
-        var worker = new Option<string?>("--worker") { Hidden = true };
         var command = new Command("autoplay", "Play runs headless and report wins, losses, run length and health left per stage")
         {
-            stages, runs, seed, policy, steer, reaction, aim, cards, campaign, budget, jobs, plot, worker,
+            stages, runs, seed, policy, steer, reaction, aim, cards, campaign, budget, jobs, plot,
         };
         command.SetAction(r => Run(
             new AutoplayRequest
@@ -49,7 +48,6 @@ public static class AutoplayCommand
                 Budget = r.GetValue(budget),
                 Jobs = r.GetValue(jobs),
                 Plot = r.GetValue(plot),
-                Worker = r.GetValue(worker),
             },
             ConsoleOutput.Out,
             ConsoleOutput.Error));
@@ -57,10 +55,7 @@ public static class AutoplayCommand
     }
 
     /// <summary>Plays the runs in this process and writes the report; 2 on a bad argument.</summary>
-    public static int Run(AutoplayRequest request, TextWriter output, TextWriter error) => Run(request, output, error, WorkerLauncher.Current());
-
-    /// <summary>Plays the runs (workers started by <paramref name="launcher"/>) and writes the report; 2 on a bad argument.</summary>
-    public static int Run(AutoplayRequest request, TextWriter output, TextWriter error, WorkerLauncher launcher)
+    public static int Run(AutoplayRequest request, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(output);
@@ -107,7 +102,7 @@ public static class AutoplayCommand
             kinds.Add(kind);
         }
 
-        if (kinds.Count == 0 || (request.Worker != null && kinds.Count != 1))
+        if (kinds.Count == 0)
         {
             error.WriteLine("--policy names no policy");
             return RootCommandFactory.UsageError;
@@ -119,29 +114,12 @@ public static class AutoplayCommand
             foreach (var kind in kinds)
             {
                 var job = Job(request, kind, request.Campaign ? 1 : from, to);
-                if (request.Worker != null)
-                {
-                    if (!TryParseSlice(request.Worker, out var k, out var n))
-                    {
-                        error.WriteLine("--worker must be K/N");
-                        return RootCommandFactory.UsageError;
-                    }
-
-                    AutoplayWorkers.RunSlice(job, k, n, output);
-                    return 0;
-                }
-
-                var units = AutoplayWorkers.RunAll(job, request.Jobs, WorkerArgs(request, kind), launcher);
+                var units = AutoplayWorkers.RunAll(job, request.Jobs);
                 output.Write(job.Report(units));
                 plotted.Add(PlotSeries.Of(job, units));
             }
         }
         catch (AssetException e)
-        {
-            error.WriteLine($"autoplay: {e.Message}");
-            return 1;
-        }
-        catch (WorkerException e)
         {
             error.WriteLine($"autoplay: {e.Message}");
             return 1;
@@ -180,39 +158,4 @@ public static class AutoplayCommand
         Campaign = r.Campaign,
         Budget = r.Budget,
     };
-
-    // The same job, for one policy, as a worker's command line.
-    private static List<string> WorkerArgs(AutoplayRequest r, PolicyKind kind)
-    {
-        var c = CultureInfo.InvariantCulture;
-        var args = new List<string>
-        {
-            "autoplay",
-            "--stages", r.Stages,
-            "--runs", r.Runs.ToString(c),
-            "--seed", r.Seed.ToString(c),
-            "--policy", new PolicySpec(kind).Name,
-            "--steer", r.Steer.ToString("R", c),
-            "--reaction", r.Reaction.ToString("R", c),
-            "--aim-error", r.AimError.ToString("R", c),
-            "--cards", r.GoodCards ? "good" : "random",
-            "--budget", r.Budget.ToString(c),
-        };
-        if (r.Campaign)
-        {
-            args.Add("--campaign");
-        }
-
-        return args;
-    }
-
-    private static bool TryParseSlice(string text, out int k, out int n)
-    {
-        k = n = 0;
-        var parts = text.Split('/');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out k)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out n)
-            && n >= 1 && k < n;
-    }
 }

@@ -33,12 +33,9 @@ public sealed record AutoplayRequest
     /// <summary>Run budget of a campaign.</summary>
     public int Budget { get; init; } = 60;
 
-    /// <summary>Processes to play in; 0 means one per core.</summary>
+    /// <summary>Runs played at once, each on a thread of its own.</summary>
     public int Jobs { get; init; } = 1;
 
     /// <summary>Where to draw the picture, or null.</summary>
     public string? Plot { get; init; }
-
-    /// <summary>"K/N" in a worker process: play every N-th unit from K and print the raw lines.</summary>
-    public string? Worker { get; init; }
 }

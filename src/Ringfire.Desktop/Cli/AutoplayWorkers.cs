@@ -1,34 +1,23 @@
-using System.Diagnostics;
-using System.Globalization;
+using System.Runtime.ExceptionServices;
+using Ringfire.Engine;
+using Ringfire.Engine.Hosting;
+using Ringfire.Engine.Resources;
 using Ringfire.Game.Content.Autoplay;
 
 namespace Ringfire.Desktop.Cli;
 
 /// <summary>
-/// Spreads a job's units over worker processes of this executable (the engine's world is one per process), each
-/// playing every N-th unit, and gathers their lines back in unit order.
+/// Plays a job's units on threads of this process, each unit in a world of its own, and gathers their lines in
+/// unit order. A unit's result depends on its index only, so the lines are the same for any number of threads.
 /// </summary>
 public static class AutoplayWorkers
 {
-    /// <summary>Prints the lines of the units of slice <paramref name="slice"/> of <paramref name="of"/>: "index line".</summary>
-    public static void RunSlice(AutoplayJob job, int slice, int of, TextWriter output)
+    /// <summary>Plays every unit, on the calling thread when <paramref name="jobs"/> is 1, else on that many threads.</summary>
+    public static string[] RunAll(AutoplayJob job, int jobs)
     {
         ArgumentNullException.ThrowIfNull(job);
-        ArgumentNullException.ThrowIfNull(output);
-        for (var i = slice; i < job.UnitCount; i += of)
-        {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i} {job.RunUnit(i)}"));
-            output.Flush();
-        }
-    }
-
-    /// <summary>Plays every unit, in this process when <paramref name="jobs"/> is 1, else in that many workers.</summary>
-    public static string[] RunAll(AutoplayJob job, int jobs, IReadOnlyList<string> jobArgs, WorkerLauncher launcher)
-    {
-        ArgumentNullException.ThrowIfNull(job);
-        ArgumentNullException.ThrowIfNull(launcher);
         var units = new string[job.UnitCount];
-        jobs = Math.Clamp(jobs, 1, Math.Max(1, job.UnitCount));
+        jobs = Math.Clamp(jobs, 1, Math.Max(1, units.Length));
         if (jobs == 1)
         {
             for (var i = 0; i < units.Length; i++)
@@ -39,60 +28,51 @@ public static class AutoplayWorkers
             return units;
         }
 
-        var workers = new List<(Process Process, Task<string> Out, Task<string> Err)>();
+        // Headless worlds write no console log; the switch is the process's, so it is set once around all threads.
+        var toConsole = Log.ToConsole;
+        Log.ToConsole = false;
+        var root = Assets.Root;
+        var next = -1;
+        ExceptionDispatchInfo? failure = null;
+        void Work()
+        {
+            // Nothing of the caller's world is shared but where its assets are: each thread starts a world of its own.
+            World.Begin();
+            Assets.Root = root;
+            int i;
+            while (Volatile.Read(ref failure) == null && (i = Interlocked.Increment(ref next)) < units.Length)
+            {
+                try
+                {
+                    units[i] = job.RunUnit(i);
+                }
+                catch (Exception e)
+                {
+                    Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(e), null);
+                }
+            }
+        }
+
         try
         {
+            var threads = new Thread[jobs];
             for (var k = 0; k < jobs; k++)
             {
-                var args = new List<string>(jobArgs) { "--worker", string.Create(CultureInfo.InvariantCulture, $"{k}/{jobs}") };
-                var p = Process.Start(launcher.StartInfo(args)) ?? throw new InvalidOperationException("a worker process did not start");
-                workers.Add((p, p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync()));
+                threads[k] = new Thread(Work) { IsBackground = true, Name = $"autoplay {k + 1}" };
+                threads[k].Start();
             }
 
-            foreach (var (p, o, e) in workers)
+            foreach (var t in threads)
             {
-                p.WaitForExit();
-                var text = o.GetAwaiter().GetResult();
-                if (p.ExitCode != 0)
-                {
-                    var err = e.GetAwaiter().GetResult().Trim();
-                    throw new WorkerException(err.Length > 0 ? err : $"a worker process ended with exit code {p.ExitCode}");
-                }
-
-                foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                {
-                    var space = line.IndexOf(' ', StringComparison.Ordinal);
-                    if (space < 1 || !int.TryParse(line.AsSpan(0, space), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-                        || index >= units.Length)
-                    {
-                        throw new WorkerException("a worker process wrote an unexpected line: " + line);
-                    }
-
-                    units[index] = line[(space + 1)..];
-                }
+                t.Join();
             }
         }
         finally
         {
-            foreach (var (p, _, _) in workers)
-            {
-                if (!p.HasExited)
-                {
-                    p.Kill();
-                }
-
-                p.Dispose();
-            }
+            Log.ToConsole = toConsole;
         }
 
-        for (var i = 0; i < units.Length; i++)
-        {
-            if (units[i] == null)
-            {
-                throw new WorkerException(string.Create(CultureInfo.InvariantCulture, $"no worker played unit {i}"));
-            }
-        }
-
+        failure?.Throw();
         return units;
     }
 }

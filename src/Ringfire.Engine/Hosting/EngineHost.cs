@@ -1,5 +1,4 @@
 using Ringfire.Engine.Physics;
-using Ringfire.Engine.Platform;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.Time;
 using Ringfire.Engine.UI;
@@ -54,8 +53,8 @@ public sealed class EngineHost
         var world = Enter();
         var clock = world.Clock;
         clock.BeginFrame(dt, realDt ?? dt);
-        MainThreadQueue.Pump();
-        EventSystem.Process();
+        world.MainThread.Pump();
+        world.EventSystem.Process();
         var lifecycle = world.Lifecycle;
         lifecycle.RunPendingStarts();
 
@@ -118,7 +117,7 @@ public sealed class EngineHost
         try
         {
             world.Lifecycle.RunFixedUpdate();
-            PhysicsWorld.Step();
+            world.Physics.Step();
         }
         finally
         {

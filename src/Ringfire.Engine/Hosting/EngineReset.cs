@@ -1,53 +1,26 @@
-using Ringfire.Engine.Input;
-using Ringfire.Engine.Net;
-using Ringfire.Engine.Physics;
-using Ringfire.Engine.Platform;
-using Ringfire.Engine.Rendering;
-using Ringfire.Engine.Resources;
-using Ringfire.Engine.Scene;
-using Ringfire.Engine.Storage;
-using Ringfire.Engine.UI;
-
 namespace Ringfire.Engine.Hosting;
 
-/// <summary>Puts every engine global (and every registered game global) back to its start state; tests call it.</summary>
+/// <summary>Throws the current world away and begins a new one; tests, benches and headless runs call it.</summary>
 public static class EngineReset
 {
-    private static readonly List<Action> Hooks = [];
-
-    /// <summary>Registers a reset for globals outside the engine; it runs after the engine's own, in order.</summary>
-    public static void Register(Action reset)
-    {
-        if (!Hooks.Contains(reset))
-        {
-            Hooks.Add(reset);
-        }
-    }
-
-    /// <summary>Destroys every object without callbacks, clears every global and begins a fresh <see cref="World"/>.</summary>
+    /// <summary>
+    /// Destroys the current world's objects (their OnDestroy runs, so they let go of what they hold), closes the
+    /// world (its web requests are cancelled), and begins a fresh <see cref="World"/>; whatever the game keeps in world slots starts afresh with it.
+    /// The new world reads its assets from where the old one did: that folder belongs to the host, not to the play.
+    /// </summary>
     public static void All()
     {
-        for (var i = SceneRegistry.RootCount - 1; i >= 0; i--)
+        var old = World.Current;
+        var roots = old.SceneRegistry.Roots;
+        for (var i = roots.Count - 1; i >= 0; i--)
         {
-            if (i < SceneRegistry.RootCount)
+            if (i < roots.Count)
             {
-                GameObject.Destroy(SceneRegistry.GetRoot(i));
+                Scene.GameObject.Destroy(roots[i]);
             }
         }
 
-        InputState.Reset();
-        Prefs.Reset();
-        StoreNotices.Reset();
-        DataFolders.Reset();
-        MainThreadQueue.Reset();
-        WebRequests.Reset();
-        PlatformServices.Reset();
-        CanvasRegistry.Reset();
-        EventSystem.Reset();
-        World.Begin();
-        for (var i = 0; i < Hooks.Count; i++)
-        {
-            Hooks[i]();
-        }
+        old.Close();
+        World.Begin().AssetsRoot = old.AssetsRoot;
     }
 }

@@ -1,9 +1,15 @@
 using System.Runtime.CompilerServices;
+using Ringfire.Engine.Input;
+using Ringfire.Engine.Maths;
+using Ringfire.Engine.Net;
 using Ringfire.Engine.Physics;
+using Ringfire.Engine.Platform;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Scene;
+using Ringfire.Engine.Storage;
 using Ringfire.Engine.Time;
+using Ringfire.Engine.UI;
 
 namespace Ringfire.Engine.Hosting;
 
@@ -40,6 +46,22 @@ public sealed class World
     internal readonly ScreenData Screen = new();
     internal readonly List<Camera> Cameras = [];
     internal readonly RenderListData RenderList = new();
+    internal readonly InputData Input = new();
+    internal readonly CanvasRegistryData Canvases = new();
+    internal readonly UiFocusData UiFocus = new();
+    internal readonly EventSystemData EventSystem;
+    internal readonly PrefsData Prefs = new();
+    internal readonly StoreNoticesData StoreNotices = new();
+    internal readonly DataFoldersData DataFolders = new();
+    internal readonly MainThreadQueueData MainThread = new();
+    internal readonly WebRequestsData WebRequests = new();
+    internal readonly PlatformServicesData Platform = new();
+
+    // The world's plain values: the random source (replaced when seeded), the assets folder (null: the shipped
+    // one), the clicks taken by its buttons.
+    internal Random Random = RandomSource.Create();
+    internal string? AssetsRoot;
+    internal int ButtonClicks;
 
     /// <summary>A world with every subsystem in its start state; it becomes current only when made so.</summary>
     public World()
@@ -47,6 +69,7 @@ public sealed class World
         Routines = new RoutinesData(Clock);
         Lifecycle = new LifecycleData(Routines);
         Physics = new PhysicsData(Layers);
+        EventSystem = new EventSystemData(Canvases, UiFocus, Input, Clock);
     }
 
     /// <summary>The world of this thread or async flow; a fresh one is begun on first use when none was set.</summary>
@@ -62,6 +85,16 @@ public sealed class World
         var world = new World();
         Current = world;
         return world;
+    }
+
+    /// <summary>
+    /// Lets go of what the world started outside itself: its web requests still running are cancelled and their
+    /// ends, like any work still queued for it, are dropped. The world's objects stay as they are.
+    /// </summary>
+    public void Close()
+    {
+        WebRequests.CancelAll();
+        MainThread.Clear();
     }
 
     internal static int ReserveSlot() => Interlocked.Increment(ref _slotCount) - 1;

@@ -1,129 +1,54 @@
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Engine.Input;
 
 /// <summary>
-/// Touches and the primary mouse button as the game reads them this frame. The host (or a test) feeds it
-/// before each frame; the mouse doubles as touch 0.
+/// Touches and the primary mouse button of the current world as the game reads them this frame. The host (or a
+/// test) feeds it before each frame; the mouse doubles as touch 0.
 /// </summary>
 public static class InputState
 {
-    private const int MaxTouches = 10;
-    private static readonly Touch[] Touches = new Touch[MaxTouches];
-    private static int _touchCount;
-    private static bool _mouseHeld;
-    private static bool _mouseDown;
-    private static bool _mouseUp;
-    private static bool _pointerWasDown;
-    private static bool _claimed;
-
     /// <summary>Number of touches this frame.</summary>
-    public static int TouchCount => _touchCount;
+    public static int TouchCount => World.Current.Input.TouchCount;
 
     /// <summary>Mouse position in screen pixels, origin bottom-left.</summary>
-    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MousePosition => World.Current.Input.MousePosition;
 
     /// <summary>Whether the device reports touches (false on the desktop: the mouse stands in).</summary>
-    public static bool TouchSupported { get; set; }
-
-    /// <summary>Touch at an index, 0 to <see cref="TouchCount"/> − 1.</summary>
-    public static Touch GetTouch(int index)
+    public static bool TouchSupported
     {
-        if ((uint)index >= (uint)_touchCount)
-        {
-            throw new ArgumentOutOfRangeException(nameof(index));
-        }
-
-        return Touches[index];
+        get => World.Current.Input.TouchSupported;
+        set => World.Current.Input.TouchSupported = value;
     }
 
+    /// <summary>Whether the press in progress belongs to the UI (it landed on a widget).</summary>
+    public static bool PointerClaimed => World.Current.Input.PointerClaimed;
+
+    /// <summary>Touch at an index, 0 to <see cref="TouchCount"/> − 1.</summary>
+    public static Touch GetTouch(int index) => World.Current.Input.GetTouch(index);
+
     /// <summary>Whether mouse button 0 is held.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && _mouseHeld;
+    public static bool GetMouseButton(int button) => World.Current.Input.GetMouseButton(button);
 
     /// <summary>Whether mouse button 0 went down this frame.</summary>
-    public static bool GetMouseButtonDown(int button) => button == 0 && _mouseDown;
+    public static bool GetMouseButtonDown(int button) => World.Current.Input.GetMouseButtonDown(button);
 
     /// <summary>Whether mouse button 0 went up this frame.</summary>
-    public static bool GetMouseButtonUp(int button) => button == 0 && _mouseUp;
+    public static bool GetMouseButtonUp(int button) => World.Current.Input.GetMouseButtonUp(button);
 
     /// <summary>
     /// Feeds the pointer for this frame: press is the phase began, movement moved, a still held button
     /// stationary, release ended. The pointer becomes mouse button 0 and touch 0.
     /// </summary>
-    public static void SetPointer(Vector2 position, bool pressed)
-    {
-        var delta = position - MousePosition;
-        var moved = delta.LengthSquared() > 0f;
-        _mouseDown = pressed && !_mouseHeld;
-        _mouseUp = !pressed && _mouseHeld;
-        _mouseHeld = pressed;
-        MousePosition = position;
-
-        if (_claimed)
-        {
-            // The release of a claimed press ends the claim; neither shows as a touch.
-            _claimed = pressed;
-            _touchCount = 0;
-        }
-        else if (pressed || _pointerWasDown)
-        {
-            TouchPhase phase;
-            if (pressed && !_pointerWasDown)
-            {
-                phase = TouchPhase.Began;
-                delta = Vector2.Zero;
-            }
-            else if (!pressed)
-            {
-                phase = TouchPhase.Ended;
-            }
-            else
-            {
-                phase = moved ? TouchPhase.Moved : TouchPhase.Stationary;
-            }
-
-            Touches[0] = new Touch(0, position, delta, phase);
-            _touchCount = 1;
-        }
-        else
-        {
-            _touchCount = 0;
-        }
-
-        _pointerWasDown = pressed;
-    }
-
-    /// <summary>Whether the press in progress belongs to the UI (it landed on a widget).</summary>
-    public static bool PointerClaimed => _claimed;
+    public static void SetPointer(Vector2 position, bool pressed) => World.Current.Input.SetPointer(position, pressed);
 
     /// <summary>
     /// Hands the press in progress to the UI: until it is released the pointer is no touch, so the game's
     /// joystick never sees a press that landed on a button. The mouse button state stays as it is.
     /// </summary>
-    public static void ClaimPointer()
-    {
-        if (_mouseHeld)
-        {
-            _claimed = true;
-            _touchCount = 0;
-        }
-    }
+    public static void ClaimPointer() => World.Current.Input.ClaimPointer();
 
     /// <summary>Feeds an explicit set of touches (for multi-finger scripts); the mouse is left as it is.</summary>
-    public static void SetTouches(ReadOnlySpan<Touch> touches)
-    {
-        _touchCount = Math.Min(touches.Length, MaxTouches);
-        for (var i = 0; i < _touchCount; i++)
-        {
-            Touches[i] = touches[i];
-        }
-    }
-
-    internal static void Reset()
-    {
-        _touchCount = 0;
-        _mouseHeld = _mouseDown = _mouseUp = _pointerWasDown = _claimed = false;
-        MousePosition = Vector2.Zero;
-        TouchSupported = false;
-    }
+    public static void SetTouches(ReadOnlySpan<Touch> touches) => World.Current.Input.SetTouches(touches);
 }

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Platform;
 
 namespace Ringfire.Engine.Net;
@@ -88,19 +89,23 @@ public sealed class WebRequest
         }
 
         _started = true;
+
+        // The world that sends the request gets its end, whichever thread the answer arrives on.
+        var world = World.Current;
+        var queue = world.MainThread;
+        var requests = world.WebRequests;
         if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            var generation = MainThreadQueue.Generation;
-            MainThreadQueue.Post(() => Finish(generation, WebRequestResult.ConnectionError, 0, "", "Cannot connect to destination host: not an http or https address"));
+            queue.Post(() => Finish(requests, WebRequestResult.ConnectionError, 0, "", "Cannot connect to destination host: not an http or https address"));
             return this;
         }
 
-        WebRequests.Started();
-        _ = RunAsync(uri, MainThreadQueue.Generation);
+        requests.Started();
+        _ = RunAsync(uri, queue, requests);
         return this;
     }
 
-    private async Task RunAsync(Uri uri, int generation)
+    private async Task RunAsync(Uri uri, MainThreadQueueData queue, WebRequestsData requests)
     {
         var result = WebRequestResult.ConnectionError;
         var code = 0;
@@ -108,7 +113,8 @@ public sealed class WebRequest
         string error;
         try
         {
-            using var cts = new CancellationTokenSource(Timeout);
+            using var cts = CancellationTokenSource.CreateLinkedTokenSource(requests.Ended);
+            cts.CancelAfter(Timeout);
             using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
             if (Body != null)
             {
@@ -147,7 +153,7 @@ public sealed class WebRequest
         }
         catch (OperationCanceledException)
         {
-            error = "Request timeout";
+            error = requests.Ended.IsCancellationRequested ? "Request cancelled" : "Request timeout";
         }
         catch (HttpRequestException e)
         {
@@ -159,10 +165,10 @@ public sealed class WebRequest
         }
         finally
         {
-            WebRequests.Ended();
+            requests.Finished();
         }
 
-        MainThreadQueue.Post(() => Finish(generation, result, code, text, error));
+        queue.Post(() => Finish(requests, result, code, text, error));
     }
 
     // At most max bytes of the body as text, and whether that was all of it.
@@ -187,9 +193,10 @@ public sealed class WebRequest
         return (Encoding.UTF8.GetString(bytes), whole);
     }
 
-    private void Finish(int generation, WebRequestResult result, int code, string text, string error)
+    // A request of a world that was let go of ends unseen.
+    private void Finish(WebRequestsData requests, WebRequestResult result, int code, string text, string error)
     {
-        if (generation != MainThreadQueue.Generation || IsDone)
+        if (requests.Ended.IsCancellationRequested || IsDone)
         {
             return;
         }

@@ -1,8 +1,11 @@
+using Ringfire.Engine.Hosting;
+
 namespace Ringfire.Engine.Net;
 
-/// <summary>The shared HTTP client behind every <see cref="WebRequest"/>, and the count of requests in flight.</summary>
+/// <summary>The shared HTTP client behind every <see cref="WebRequest"/>, and the current world's requests in flight.</summary>
 public static class WebRequests
 {
+    // One client for the process, whatever the world: it holds the connection pool, not any world's state.
     private static readonly Lazy<HttpClient> SharedClient = new(() => new HttpClient(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -17,20 +20,15 @@ public static class WebRequests
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     });
 
-    private static int _inFlight;
-
     /// <summary>The time-out a new request gets.</summary>
-    public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(30);
+    public static TimeSpan DefaultTimeout
+    {
+        get => World.Current.WebRequests.DefaultTimeout;
+        set => World.Current.WebRequests.DefaultTimeout = value;
+    }
 
     /// <summary>Requests started whose transfer has not ended.</summary>
-    public static int InFlight => Volatile.Read(ref _inFlight);
+    public static int InFlight => World.Current.WebRequests.InFlight;
 
     internal static HttpClient Client => SharedClient.Value;
-
-    internal static void Started() => Interlocked.Increment(ref _inFlight);
-
-    internal static void Ended() => Interlocked.Decrement(ref _inFlight);
-
-    /// <summary>Puts the default time-out back.</summary>
-    public static void Reset() => DefaultTimeout = TimeSpan.FromSeconds(30);
 }

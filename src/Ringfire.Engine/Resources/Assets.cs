@@ -1,20 +1,24 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Engine.Resources;
 
 /// <summary>
 /// Authored assets loaded by name: data assets from <c>assets/data/&lt;Name&gt;.json</c> (System.Text.Json,
-/// public fields, members in declared order, enums as integers) and text assets.
+/// public fields, members in declared order, enums as integers) and text assets. Each world reads from its own
+/// <see cref="Root"/>.
 /// </summary>
 public static class Assets
 {
-    private static string? _root;
+    // Where the shipped assets are does not change while the process runs: looked for once.
+    private static readonly Lazy<string> DefaultRoot = new(FindDefaultRoot);
 
+    // Process-wide: the game's generated metadata, the same for every world, given once at start-up.
     private static IJsonTypeInfoResolver? _typeInfo;
 
-    /// <summary>The options every data asset is read and written with.</summary>
+    /// <summary>The options every data asset is read and written with (process-wide, like the metadata they carry).</summary>
     public static JsonSerializerOptions JsonOptions { get; private set; } = Options(null);
 
     /// <summary>
@@ -45,13 +49,13 @@ public static class Assets
     };
 
     /// <summary>
-    /// The folder that holds <c>data/</c>. Defaults to the <c>assets</c> folder beside the executable, or the
-    /// nearest <c>assets</c> folder above the working directory.
+    /// The folder of the current world that holds <c>data/</c>. Defaults to the <c>assets</c> folder beside the
+    /// executable, or the nearest <c>assets</c> folder above the working directory.
     /// </summary>
     public static string Root
     {
-        get => _root ??= FindDefaultRoot();
-        set => _root = value;
+        get => World.Current.AssetsRoot ?? DefaultRoot.Value;
+        set => World.Current.AssetsRoot = value;
     }
 
     /// <summary>Path of a data asset's file.</summary>

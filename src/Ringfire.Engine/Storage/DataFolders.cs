@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Engine.Storage;
 
@@ -6,13 +7,10 @@ namespace Ringfire.Engine.Storage;
 /// The per-user folders: <see cref="DataDir"/> for saves and settings, <see cref="StateDir"/> for logs and other
 /// state. Defaults follow the platform (XDG on Linux, %APPDATA% and %LOCALAPPDATA% on Windows, ~/Library on macOS);
 /// the desktop's <c>--data-dir</c> and then the app's environment variable override both. The folder names
-/// come from the host (<see cref="UseApp"/>).
+/// come from the host (<see cref="UseApp"/>), once per world.
 /// </summary>
 public sealed class DataFolders
 {
-    private static DataFolders? _current;
-    private static string? _option;
-    private static AppName? _app;
 
     /// <summary>Folders given outright.</summary>
     public DataFolders(string dataDir, string stateDir)
@@ -27,24 +25,33 @@ public sealed class DataFolders
     /// <summary>Logs and other state that may be lost.</summary>
     public string StateDir { get; }
 
-    /// <summary>The folders of this process: the option, else the environment variable, else the platform's.</summary>
-    public static DataFolders Current => _current ??= Resolve(App, _option, Environment.GetEnvironmentVariable, Platform(), Home());
+    /// <summary>The folders of the current world: the option, else the environment variable, else the platform's.</summary>
+    public static DataFolders Current
+    {
+        get
+        {
+            var data = World.Current.DataFolders;
+            return data.Resolved ??= Resolve(App, data.Option, Environment.GetEnvironmentVariable, Platform(), Home());
+        }
+    }
 
     /// <summary>The names the host gave; reading them before the host did is an error that says so.</summary>
-    public static AppName App => _app ?? throw new InvalidOperationException("The app's name is not set: the host must give it (DataFolders.UseApp) before the data folders are used");
+    public static AppName App => World.Current.DataFolders.App ?? throw new InvalidOperationException("The app's name is not set: the host must give it (DataFolders.UseApp) before the data folders are used");
 
     /// <summary>The host gives the app's folder names once at start-up.</summary>
     public static void UseApp(AppName app)
     {
-        _app = app ?? throw new ArgumentNullException(nameof(app));
-        _current = null;
+        var data = World.Current.DataFolders;
+        data.App = app ?? throw new ArgumentNullException(nameof(app));
+        data.Resolved = null;
     }
 
     /// <summary>Sets the <c>--data-dir</c> option (null to clear); takes effect at the next <see cref="Current"/>.</summary>
     public static void SetOverride(string? dataDir)
     {
-        _option = string.IsNullOrWhiteSpace(dataDir) ? null : Path.GetFullPath(dataDir);
-        _current = null;
+        var data = World.Current.DataFolders;
+        data.Option = string.IsNullOrWhiteSpace(dataDir) ? null : Path.GetFullPath(dataDir);
+        data.Resolved = null;
     }
 
     /// <summary>Works out the folders of an app from an option, an environment reader, a platform and a home folder.</summary>
@@ -88,13 +95,6 @@ public sealed class DataFolders
 
     /// <summary>The preference store file.</summary>
     public string PrefsFile => Path.Combine(DataDir, "prefs.json");
-
-    internal static void Reset()
-    {
-        _current = null;
-        _option = null;
-        _app = null;
-    }
 
     private static OSPlatform Platform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;

@@ -1,3 +1,5 @@
+using Ringfire.Engine.Hosting;
+
 namespace Ringfire.Engine.Storage;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed class QueuedPrefsBackend : IPrefsBackend, IDisposable
     public const string FailureNotice = "Progress cannot be saved (the disk may be full or the folder read-only); see the log.";
 
     private readonly IPrefsBackend _inner;
+
+    // The world the writer was made in hears of its failures, not whatever the writer thread would find current.
+    private readonly StoreNoticesData _notices = World.Current.StoreNotices;
     private readonly object _gate = new();
     private readonly Thread _thread;
     private Dictionary<string, PrefValue>? _pending;
@@ -134,7 +139,7 @@ public sealed class QueuedPrefsBackend : IPrefsBackend, IDisposable
             // Kept in memory: the next save tries again with everything set since.
             Failures++;
             Log.Warning($"Could not save the preference store: {e.Message}");
-            StoreNotices.Report("prefs", FailureNotice);
+            _notices.Report("prefs", FailureNotice);
         }
     }
 }

@@ -6,15 +6,15 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Raised on each click.</summary>
     public event Action? OnClick;
 
-    /// <summary>Clicks taken by any button since the process began (listeners compare it frame to frame).</summary>
-    public static int ClickCount { get; private set; }
+    /// <summary>Clicks taken by any button of the current world since it began (listeners compare it frame to frame).</summary>
+    public static int ClickCount => Hosting.World.Current.ButtonClicks;
 
     /// <summary>Clicks the button from code, as a player would (ignored when not interactable).</summary>
     public void Click()
     {
         if (Interactable && IsActiveAndEnabled)
         {
-            ClickCount++;
+            GameObject.World.ButtonClicks++;
             OnClick?.Invoke();
         }
     }

@@ -1,3 +1,4 @@
+using Ringfire.Engine.Hosting;
 using System.Numerics;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
@@ -19,9 +20,6 @@ public sealed class Canvas : Behaviour
     /// <summary>Reference height in canvas units.</summary>
     public const float ReferenceHeight = 1920f;
 
-    private static int _scaleWidth = -1;
-    private static int _scaleHeight = -1;
-    private static float _scale = 1f;
     private Vector2 _size = new(ReferenceWidth, ReferenceHeight);
     private int _sortingOrder;
     private bool _refreshing;
@@ -37,18 +35,19 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            var w = Math.Max(1, Screen.Width);
-            var h = Math.Max(1, Screen.Height);
-            if (w != _scaleWidth || h != _scaleHeight)
+            var screen = World.Current.Screen;
+            var w = Math.Max(1, screen.Width);
+            var h = Math.Max(1, screen.Height);
+            if (w != screen.ScaleWidth || h != screen.ScaleHeight)
             {
                 var lw = MathF.Log2(w / ReferenceWidth);
                 var lh = MathF.Log2(h / ReferenceHeight);
-                _scale = MathF.Pow(2f, lw + ((lh - lw) * MatchWidthOrHeight));
-                _scaleWidth = w;
-                _scaleHeight = h;
+                screen.Scale = MathF.Pow(2f, lw + ((lh - lw) * MatchWidthOrHeight));
+                screen.ScaleWidth = w;
+                screen.ScaleHeight = h;
             }
 
-            return _scale;
+            return screen.Scale;
         }
     }
 
@@ -61,7 +60,7 @@ public sealed class Canvas : Behaviour
             if (_sortingOrder != value)
             {
                 _sortingOrder = value;
-                CanvasRegistry.MarkOrderDirty();
+                GameObject.World.Canvases.MarkOrderDirty();
             }
         }
     }
@@ -183,9 +182,9 @@ public sealed class Canvas : Behaviour
             throw new InvalidOperationException($"Canvas '{Name}' needs a RectTransform; build it with UIFactory.CreateCanvas.");
         }
 
-        CanvasRegistry.Register(this);
+        GameObject.World.Canvases.Register(this);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => CanvasRegistry.Unregister(this);
+    protected internal override void OnDisable() => GameObject.World.Canvases.Unregister(this);
 }

@@ -29,12 +29,4 @@ public sealed class PointerEventData
 
     /// <summary>The pointer position in canvas units.</summary>
     public Vector2 CanvasPosition => Canvas.ScreenToCanvasPoint(Position);
-
-    internal void Clear()
-    {
-        Position = Delta = PressPosition = Vector2.Zero;
-        IsPressed = false;
-        PointerCurrentRaycast = PointerPress = null;
-        PressTime = 0;
-    }
 }

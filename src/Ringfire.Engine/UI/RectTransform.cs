@@ -12,7 +12,10 @@ namespace Ringfire.Engine.UI;
 /// </summary>
 public class RectTransform : Transform
 {
-    private static Transform?[] _chain = new Transform?[16];
+    // Scratch of one layout pass, not state: each thread has its own, made on first use.
+    [ThreadStatic]
+    private static Transform?[]? _chain;
+
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
@@ -318,16 +321,18 @@ public class RectTransform : Transform
     /// </summary>
     private static Matrix3x2 Resolve(Transform target, out Rect localRect)
     {
+        var chain = _chain ??= new Transform?[16];
         var n = 0;
         var top = -1;
         for (Transform? t = target; t != null; t = t.Parent)
         {
-            if (n == _chain.Length)
+            if (n == chain.Length)
             {
-                Array.Resize(ref _chain, n * 2);
+                Array.Resize(ref chain, n * 2);
+                _chain = chain;
             }
 
-            _chain[n] = t;
+            chain[n] = t;
             if (t.GameObject.GetComponent<Canvas>() != null)
             {
                 top = n;
@@ -338,11 +343,11 @@ public class RectTransform : Transform
 
         // The top canvas's own transform is the canvas space itself.
         var first = top >= 0 ? top - 1 : n - 1;
-        var rect = top >= 0 && _chain[top] is RectTransform host ? host.LocalRect : default;
+        var rect = top >= 0 && chain[top] is RectTransform host ? host.LocalRect : default;
         var m = Matrix3x2.Identity;
         for (var i = first; i >= 0; i--)
         {
-            var t = _chain[i]!;
+            var t = chain[i]!;
             if (t is RectTransform rt)
             {
                 rt.SyncWith(rect);
@@ -357,7 +362,7 @@ public class RectTransform : Transform
             m = Local2D(t) * m;
         }
 
-        Array.Clear(_chain, 0, n);
+        Array.Clear(chain, 0, n);
         localRect = rect;
         return m;
     }

@@ -198,11 +198,23 @@ public class CTPool : ResSingleton<CTPool>
     protected override void Update()
     {
         var now = Clock.FrameTime;
+        var frame = Clock.FrameCount;
         var kept = 0;
+
+        // The owners' state and the game's are read once per pass (releasing an effect changes neither).
+        GameMain? owner = null;
+        var ownerGone = false;
+        var onGame = -1;
         for (var i = 0; i < _pendingEffects.Count; i++)
         {
             var p = _pendingEffects[i];
-            if (p.Owner.IsDestroyed || !p.Owner.GameObject.ActiveInHierarchy)
+            if (!ReferenceEquals(p.Owner, owner))
+            {
+                owner = p.Owner;
+                ownerGone = owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy;
+            }
+
+            if (ownerGone)
             {
                 // The game object went away: the effect stays out of its pool.
                 continue;
@@ -210,7 +222,7 @@ public class CTPool : ResSingleton<CTPool>
 
             // An effect that comes due while play stands still (card panel, result) waits until play goes
             // on; dropping it would keep the copy out of its pool for good and grow the pool every pause.
-            if (p.Frame == Clock.FrameCount || now + 1e-6f < p.Due || !GameMain.Inst.OnGame)
+            if (p.Frame == frame || now + 1e-6f < p.Due || !OnGame(ref onGame))
             {
                 _pendingEffects[kept++] = p;
                 continue;
@@ -220,6 +232,16 @@ public class CTPool : ResSingleton<CTPool>
         }
 
         _pendingEffects.RemoveRange(kept, _pendingEffects.Count - kept);
+    }
+
+    private static bool OnGame(ref int known)
+    {
+        if (known < 0)
+        {
+            known = GameMain.Inst.OnGame ? 1 : 0;
+        }
+
+        return known == 1;
     }
 
     private readonly record struct PendingEffect(ParticleEffect Effect, float Due, GameMain Owner, int Frame);

@@ -50,6 +50,9 @@ public class GameMain : Behaviour
 
     // Each part's live flag beside the list, so the tick passes idle pooled parts without touching them.
     private bool[] _partLive = new bool[64];
+
+    // Each monster part's slot in the field's crowd (-1 for other parts): the tick steps it from there.
+    private int[] _partCrowd = new int[64];
     private bool _sharedParts;
     private readonly List<int> FightWeaponLv = [];
 
@@ -90,6 +93,14 @@ public class GameMain : Behaviour
         }
     }
 
+    internal void SetPartCrowd(int index, int slot)
+    {
+        if (index < PartList.Count)
+        {
+            _partCrowd[index] = slot;
+        }
+    }
+
     internal void SetPartLive(int index, bool live)
     {
         if (index < PartList.Count)
@@ -105,6 +116,7 @@ public class GameMain : Behaviour
         if (PartList.Count == _partLive.Length)
         {
             Array.Resize(ref _partLive, _partLive.Length * 2);
+            Array.Resize(ref _partCrowd, _partLive.Length);
         }
 
         // A part listed twice has one flag for two places: the tick then asks the parts themselves.
@@ -112,6 +124,7 @@ public class GameMain : Behaviour
         part.PartOwner = this;
         part.PartIndex = PartList.Count;
         _partLive[PartList.Count] = part.IsLive;
+        _partCrowd[PartList.Count] = part is BaseMonster m ? m.CrowdSlotIn(MonsterList.Crowd) : -1;
         PartList.Add(part);
         if (part is Soldier soldier)
         {
@@ -188,9 +201,19 @@ public class GameMain : Behaviour
         {
             LevelRunTime += dt;
 
+            // A monster in the field's crowd is stepped from its slot, in its place among the parts.
+            var crowd = MonsterList.Crowd;
+            var player = Inst?.Player?.Transform;
+
             // The count is read on every visit: a part added during the pass is ticked in it.
             for (var i = 0; i < PartList.Count; i++)
             {
+                if (_partLive[i] && !_sharedParts && _partCrowd[i] >= 0 && crowd.Holds(_partCrowd[i], PartList[i]))
+                {
+                    crowd.Step(_partCrowd[i], dt, player);
+                    continue;
+                }
+
                 if (_partLive[i] || (_sharedParts && PartList[i].IsLive))
                 {
                     var part = PartList[i];
@@ -215,6 +238,7 @@ public class GameMain : Behaviour
         Inst = this;
         PartList = [];
         _partLive = new bool[64];
+        _partCrowd = new int[64];
         _sharedParts = false;
         MonsterList = new();
         if (StartListener != null)

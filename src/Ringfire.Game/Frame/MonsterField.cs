@@ -11,6 +11,7 @@ namespace Ringfire.Game.Frame;
 public sealed class MonsterField : IReadOnlyList<BaseMonster>
 {
     private BaseMonster?[] _items = new BaseMonster?[64];
+    private float[] _keys = new float[64];
     private int _used;
     private int _count;
 
@@ -19,6 +20,9 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
 
     /// <summary>Monsters on the field.</summary>
     public int Count => _count;
+
+    /// <summary>The hot state of every monster that has been on this field, stepped by the game's tick.</summary>
+    public MonsterCrowd Crowd { get; } = new();
 
     /// <summary>The monster at <paramref name="index"/> in field order.</summary>
     public BaseMonster this[int index]
@@ -41,7 +45,10 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         if (capacity > _items.Length)
         {
             Array.Resize(ref _items, capacity);
+            _keys = new float[capacity];
         }
+
+        Crowd.EnsureCapacity(capacity);
     }
 
     /// <summary>Puts <paramref name="monster"/> at the end.</summary>
@@ -52,6 +59,8 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         {
             _repeats = true;
         }
+
+        monster.JoinCrowd(Crowd);
 
         if (_used == _items.Length)
         {
@@ -110,6 +119,28 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
     {
         Compact();
         new Span<BaseMonster?>(_items, 0, _count).Sort((Comparison<BaseMonster?>)comparison!);
+        Renumber(0);
+    }
+
+    /// <summary>
+    /// Sorts the field nearest the player first, exactly as <see cref="Sort"/> with the comparison "less is
+    /// -1, greater is 1, else 0" on <see cref="BaseMonster.DisFromPlayer"/> does: the distances are read once
+    /// into a key array and sorted with the monsters by the same algorithm, so equal keys land where they did.
+    /// </summary>
+    public void SortByDistance()
+    {
+        Compact();
+        if (_keys.Length < _count)
+        {
+            _keys = new float[_items.Length];
+        }
+
+        for (var i = 0; i < _count; i++)
+        {
+            _keys[i] = _items[i]!.DisFromPlayer;
+        }
+
+        new Span<float>(_keys, 0, _count).Sort(new Span<BaseMonster?>(_items, 0, _count), NearestFirst.Instance);
         Renumber(0);
     }
 
@@ -198,6 +229,14 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         monster.FieldSlot = -1;
         Renumber(0);
         return true;
+    }
+
+    // The comparison of the distance sort as a key comparer (not the default one, whose sort differs for equal keys).
+    private sealed class NearestFirst : IComparer<float>
+    {
+        public static readonly NearestFirst Instance = new();
+
+        public int Compare(float x, float y) => x < y ? -1 : x > y ? 1 : 0;
     }
 
     /// <summary>The field's enumerator.</summary>

@@ -44,20 +44,39 @@ public class BaseMonster : Actor
     /// <summary>The monster's kind.</summary>
     public MonsterType Type;
     /// <summary>This life's stats row.</summary>
-    public MonsterData? data;
+    public MonsterData? data
+    {
+        get => _data;
+        set
+        {
+            _data = value;
+            Hot.Row = value;
+        }
+    }
+
     /// <summary>What the monster walks toward: the player.</summary>
     public Transform? Target;
     /// <summary>The health bar over the monster's head, when its row shows one.</summary>
     public HeadHp? headHp;
     /// <summary>Seconds spent inside the speed-change radius, easing toward the near speed.</summary>
-    public float _speedChangeTime;
+    public float _speedChangeTime
+    {
+        get => Hot.SpeedChangeTime;
+        set => Hot.SpeedChangeTime = value;
+    }
+
     /// <summary>Hits taken this life; picks the body shown.</summary>
     public int OnHitNums;
     /// <summary>True while a tracking shot has picked this monster in the current volley.</summary>
     public bool IsTrack;
 
-    private Vector3 _forward = Vector3.UnitZ;
+    private MonsterData? _data;
     private Transform? _t;
+
+    // The hot state lives here until the monster joins a field, then in its crowd's slot.
+    private MonsterState _own = new() { Forward = Vector3.UnitZ };
+    private MonsterCrowd? _crowd;
+    private int _crowdSlot = -1;
     private Collider? _collider;
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
@@ -69,10 +88,61 @@ public class BaseMonster : Actor
     public int MonsterID { get; set; }
 
     /// <summary>Distance to the player, refreshed every step.</summary>
-    public float DisFromPlayer { get; set; }
+    public float DisFromPlayer
+    {
+        get => Hot.DisFromPlayer;
+        set => Hot.DisFromPlayer = value;
+    }
 
     /// <summary>The walking direction, fixed at creation.</summary>
-    public Vector3 Forward => _forward;
+    public Vector3 Forward => Hot.Forward;
+
+    /// <inheritdoc />
+    public override float MoveSpeed
+    {
+        get => Hot.MoveSpeed;
+        set => Hot.MoveSpeed = value;
+    }
+
+    private ref MonsterState Hot => ref _crowd is null ? ref _own : ref _crowd.At(_crowdSlot);
+
+    /// <summary>This monster's slot in <paramref name="crowd"/>, or -1 when it has not joined it.</summary>
+    internal int CrowdSlotIn(MonsterCrowd crowd) => ReferenceEquals(_crowd, crowd) ? _crowdSlot : -1;
+
+    /// <summary>Moves the hot state into a slot of <paramref name="crowd"/> (once; a monster keeps its slot through its pool's reuse).</summary>
+    internal void JoinCrowd(MonsterCrowd crowd)
+    {
+        if (ReferenceEquals(_crowd, crowd))
+        {
+            return;
+        }
+
+        var state = Hot;
+        if (_crowd != null)
+        {
+            _crowd.At(_crowdSlot).Monster = null;
+        }
+
+        state.Transform = _t ??= Transform;
+        state.Slow = NeedsOwnStep();
+        _crowdSlot = crowd.Take(this, state);
+        _crowd = crowd;
+        PartOwner?.SetPartCrowd(PartIndex, _crowdSlot);
+    }
+
+    // The crowd steps a monster itself only when the step is the plain walk: no buffs, no head bar, no derived kind.
+    private bool NeedsOwnStep() => buffs.Count > 0 || headHp != null || GetType() != typeof(BaseMonster);
+
+    private void RefreshStep()
+    {
+        if (_crowd != null)
+        {
+            Hot.Slow = NeedsOwnStep();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnBuffsChanged() => RefreshStep();
 
     /// <summary>Horizontal distance from a weapon at <paramref name="weapon"/> to a monster at <paramref name="monster"/>.</summary>
     public static float HorizontalDistance(Vector3 weapon, Vector3 monster) =>
@@ -151,6 +221,7 @@ public class BaseMonster : Actor
             // A boss's bar is drawn larger, so its health reads at a glance.
             var size = Type == MonsterType.Boss ? 2f : 1f;
             headHp.Transform.LocalScale = new Vector3(size, size, 1f);
+            RefreshStep();
         }
 
         ani?.SetAni(RoleAniController.B_Run, true);
@@ -177,7 +248,7 @@ public class BaseMonster : Actor
             Transform.Rotation = EulerMath.LookRotation(dir, Vector3.UnitY);
         }
 
-        _forward = Transform.Forward;
+        Hot.Forward = Transform.Forward;
     }
 
     /// <summary>Buffs, the walk at the real speed, the head bar, the distance to the player and the speed change near it.</summary>
@@ -195,7 +266,7 @@ public class BaseMonster : Actor
         var t = _t ??= Transform;
         var flat = IsFlatChain(t.Parent);
         var speed = buffs.Count == 0 ? MoveSpeed : RealMoveSpeed;
-        var pos = (flat ? t.LocalPosition : t.Position) + (_forward * (speed * deltaTime));
+        var pos = (flat ? t.LocalPosition : t.Position) + (Hot.Forward * (speed * deltaTime));
         if (flat)
         {
             t.LocalPosition = pos;
@@ -245,7 +316,7 @@ public class BaseMonster : Actor
     }
 
     // Ancestors at the world origin without turn or scale: local and world positions are the same.
-    private static bool IsFlatChain(Transform? p)
+    internal static bool IsFlatChain(Transform? p)
     {
         for (; p != null; p = p.Parent)
         {
@@ -342,6 +413,7 @@ public class BaseMonster : Actor
         {
             CTPool.Inst.HeadHpPool.Release(headHp);
             headHp = null;
+            RefreshStep();
         }
 
         SoundCues.Raise(Type == MonsterType.Boss ? SoundCue.BossDeath : SoundCue.MonsterDeath);
@@ -388,6 +460,32 @@ public class BaseMonster : Actor
         }
     }
 
+    /// <summary>
+    /// Back in its pool (inactive), the monster shows its first body again, as its next life begins: swapped
+    /// while the object is inactive, the bodies' activation is not walked twice when it comes out.
+    /// </summary>
+    internal void ParkBody()
+    {
+        if (GameObject.ActiveSelf || Bodys.Length == 0)
+        {
+            return;
+        }
+
+        if (EnableMat == null)
+        {
+            SetBodyIndex(0);
+            return;
+        }
+
+        // Only the shown body changes here: the next life's Create gives it its live look.
+        for (var i = 0; i < Bodys.Length; i++)
+        {
+            Bodys[i].SetActive(i == 0);
+        }
+
+        Body = Bodys[0];
+    }
+
     /// <summary>Contact with the player's object while live sets the monster off.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
@@ -415,7 +513,7 @@ public class BaseMonster : Actor
 
                 var weapon = w.GameObject.GetComponent<BaseWeapon>();
                 var m = weapon?.RealGetModelLv ?? 0;
-                return m >= 0 && m < box.Count && PassIceTest(w.Forward, _forward, d, box[m]);
+                return m >= 0 && m < box.Count && PassIceTest(w.Forward, Hot.Forward, d, box[m]);
             default:
                 return false;
         }

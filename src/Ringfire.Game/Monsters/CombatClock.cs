@@ -15,9 +15,9 @@ public sealed class CombatClock : Behaviour
 {
     private static readonly WorldSlot<CombatClock?> Slot = new((CombatClock?)null);
 
-    private readonly List<Due<BaseMonster>> _flash = new(256);
-    private readonly List<Due<BaseMonster>> _return = new(256);
-    private readonly List<Due<IceWeapon>> _ice = new(16);
+    private readonly DueQueue<BaseMonster> _flash = new(256);
+    private readonly DueQueue<BaseMonster> _return = new(256);
+    private readonly DueQueue<IceWeapon> _ice = new(16);
 
     private static CombatClock Inst
     {
@@ -42,54 +42,55 @@ public sealed class CombatClock : Behaviour
     }
 
     /// <summary>Sets the monster's normal material back after the flash time, if it is still live then.</summary>
-    public static void FlashBack(BaseMonster m, float delay) => Inst._flash.Add(new Due<BaseMonster>(m, delay));
+    public static void FlashBack(BaseMonster m, float delay) => Inst._flash.Add(m, Clock.FrameTime + delay, Clock.FrameCount);
 
     /// <summary>Returns the dead monster to its pool after the delay.</summary>
-    public static void ReturnToPool(BaseMonster m, float delay) => Inst._return.Add(new Due<BaseMonster>(m, delay));
+    public static void ReturnToPool(BaseMonster m, float delay) => Inst._return.Add(m, Clock.FrameTime + delay, Clock.FrameCount);
 
     /// <summary>Runs the ice strike after the delay.</summary>
-    public static void Strike(IceWeapon ice, float delay) => Inst._ice.Add(new Due<IceWeapon>(ice, delay));
+    public static void Strike(IceWeapon ice, float delay) => Inst._ice.Add(ice, Clock.FrameTime + delay, Clock.FrameCount);
 
     /// <inheritdoc />
     protected override void Update()
     {
         var now = Clock.FrameTime;
         var frame = Clock.FrameCount;
-        var n = TakeDue(_flash, now, frame);
+        var n = _flash.DueCount(now, frame);
         for (var i = 0; i < n; i++)
         {
-            var m = _flash[i].Target;
+            var m = _flash.Target(i);
             if (!m.IsDestroyed && m.GameObject.ActiveInHierarchy)
             {
                 m.EndFlash();
             }
         }
 
-        _flash.RemoveRange(0, n);
+        _flash.Drop(n);
 
-        n = TakeDue(_return, now, frame);
+        n = _return.DueCount(now, frame);
         for (var i = 0; i < n; i++)
         {
-            var m = _return[i].Target;
+            var m = _return.Target(i);
             if (!m.IsDestroyed)
             {
                 CTPool.Inst.MonsterPools.Release(m);
+                m.ParkBody();
             }
         }
 
-        _return.RemoveRange(0, n);
+        _return.Drop(n);
 
-        n = TakeDue(_ice, now, frame);
+        n = _ice.DueCount(now, frame);
         for (var i = 0; i < n; i++)
         {
-            var ice = _ice[i].Target;
+            var ice = _ice.Target(i);
             if (!ice.IsDestroyed)
             {
                 ice.Strike();
             }
         }
 
-        _ice.RemoveRange(0, n);
+        _ice.Drop(n);
     }
 
     /// <inheritdoc />
@@ -99,28 +100,5 @@ public sealed class CombatClock : Behaviour
         {
             Slot.Value = null;
         }
-    }
-
-    // Each queue is in due order (one delay per queue), so the due calls are a prefix.
-    private static int TakeDue<T>(List<Due<T>> q, float now, int frame)
-        where T : class
-    {
-        var n = 0;
-        while (n < q.Count && q[n].Frame != frame && now + 1e-6f >= q[n].At)
-        {
-            n++;
-        }
-
-        return n;
-    }
-
-    private readonly struct Due<T>(T target, float delay)
-        where T : class
-    {
-        public T Target { get; } = target;
-
-        public float At { get; } = Clock.FrameTime + delay;
-
-        public int Frame { get; } = Clock.FrameCount;
     }
 }

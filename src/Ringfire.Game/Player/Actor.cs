@@ -17,7 +17,7 @@ public class Actor : BasePart
     /// <summary>Health left; at 0 or less the actor dies.</summary>
     public int Hp;
     /// <summary>Base movement speed, before frost buffs.</summary>
-    public float MoveSpeed;
+    public virtual float MoveSpeed { get; set; }
     /// <summary>The buffs the actor carries, live or ended.</summary>
     public List<IBuff> buffs = new(2);
     private RoleAniController? _AniController;
@@ -172,11 +172,26 @@ public class Actor : BasePart
         if (buff != null)
         {
             buffs.Add(buff.Init(data, actor));
+            OnBuffsChanged();
         }
     }
 
     /// <summary>Removes a buff from the list; false when it is not listed.</summary>
-    public bool RemoveBuff(IBuff buff) => buffs.Remove(buff);
+    public bool RemoveBuff(IBuff buff)
+    {
+        var removed = buffs.Remove(buff);
+        if (removed)
+        {
+            OnBuffsChanged();
+        }
+
+        return removed;
+    }
+
+    /// <summary>The buff list gained or lost a buff (through <see cref="AddBuff"/> or <see cref="RemoveBuff"/>).</summary>
+    protected virtual void OnBuffsChanged()
+    {
+    }
 
     /// <summary>Gives the body (and its parts, except decor) the material <paramref name="m"/>.</summary>
     public void SetMat(Material m)

@@ -21,7 +21,6 @@ public class Soldier : BasePart
     private const float Rad2Deg = 57.29578f;
 
     // Nearest first; the sort is shared by every soldier and reads a field, so it is cached once.
-    private static readonly Comparison<BaseMonster> ByDistance = CompareDistance;
 
     /// <summary>Whether the soldier is being set up or fighting.</summary>
     public SoldierState state;
@@ -275,7 +274,7 @@ public class Soldier : BasePart
             list[i].IsTrack = false;
         }
 
-        list.Sort(ByDistance);
+        list.SortByDistance();
     }
 
     private void SetCircleData(SkillCircleTest circle)
@@ -285,7 +284,4 @@ public class Soldier : BasePart
             circle.SetData(weaponData.ShootAngle, weaponData.TrackCircle);
         }
     }
-
-    private static int CompareDistance(BaseMonster a, BaseMonster b) =>
-        a.DisFromPlayer < b.DisFromPlayer ? -1 : a.DisFromPlayer > b.DisFromPlayer ? 1 : 0;
 }

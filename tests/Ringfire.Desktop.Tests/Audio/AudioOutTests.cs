@@ -4,14 +4,13 @@ using Ringfire.Desktop.Tests.Support;
 namespace Ringfire.Desktop.Tests.Audio;
 
 /// <summary>Scripted runs of the real game writing their sound to a file.</summary>
-[Collection(DisplayCollection.Name)]
 public sealed class AudioOutTests : IDisposable
 {
     private const int Frames = 300;
-    private readonly RenderFixture _fixture;
+    private readonly DisplayFixture _display;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ringfire-audio-" + Guid.NewGuid().ToString("N"));
 
-    public AudioOutTests(RenderFixture fixture) => _fixture = fixture;
+    public AudioOutTests(DisplayFixture display) => _display = display;
 
     public void Dispose()
     {
@@ -24,7 +23,7 @@ public sealed class AudioOutTests : IDisposable
     [Fact]
     public void A_scripted_run_writes_the_same_audible_file_each_time_and_silence_with_music_and_sound_off()
     {
-        _fixture.Display.RequireDisplay();
+        _display.RequireDisplay();
         var first = Run("one", flagsOff: false);
         var second = Run("two", flagsOff: false);
         // Frames run at the nominal rate, rounded as replays keep frame lengths: a frame's worth of samples each.
@@ -53,7 +52,7 @@ public sealed class AudioOutTests : IDisposable
 
         var wav = Path.Combine(_dir, name + ".wav");
         string[] args = ["--data-dir", data, "--size", "270x480", "--autostart", "--frames", $"{Frames}", "--seed", "7", "--audio-out", wav];
-        var (code, output) = GameProcess.Run(_fixture.Display.Display, TimeSpan.FromSeconds(40), null, args);
+        var (code, output) = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(40), null, args);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         return File.ReadAllBytes(wav);
     }

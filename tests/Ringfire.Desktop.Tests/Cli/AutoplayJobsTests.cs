@@ -1,19 +1,28 @@
-using Ringfire.Desktop.Tests.Support;
+using Ringfire.Desktop.Cli;
+using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Desktop.Tests.Cli;
 
-public sealed class AutoplayJobsTests
+public sealed class AutoplayJobsTests : IDisposable
 {
+    public AutoplayJobsTests() => EngineReset.All();
+
+    public void Dispose() => EngineReset.All();
+
     [Theory]
-    [InlineData("--stages", "1-2", "--runs", "3", "--policy", "human,idle")]
-    [InlineData("--stages", "1-2", "--runs", "3", "--policy", "human", "--campaign", "--budget", "5")]
-    public void The_tables_are_the_same_for_any_number_of_worker_processes(params string[] args)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tables_are_the_same_for_any_number_of_threads(bool campaign)
     {
         string Play(int jobs)
         {
-            var (code, output) = GameProcess.Run(string.Empty, TimeSpan.FromMinutes(2), null, ["autoplay", .. args, "--jobs", jobs.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
-            Assert.True(code == 0, output);
-            return output;
+            var output = new StringWriter();
+            var error = new StringWriter();
+            var request = campaign
+                ? new AutoplayRequest { Stages = "1-2", Runs = 3, Policy = "human", Campaign = true, Budget = 5, Jobs = jobs }
+                : new AutoplayRequest { Stages = "1-2", Runs = 3, Policy = "human,idle", Jobs = jobs };
+            Assert.True(AutoplayCommand.Run(request, output, error) == 0, error.ToString());
+            return output.ToString();
         }
 
         var one = Play(1);

@@ -1,10 +1,12 @@
 using Raylib_cs;
 using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.Platform;
+using Ringfire.Desktop.Tests.Support;
 using Ringfire.Engine;
 
 namespace Ringfire.Desktop.Tests.Hosting;
 
+[Collection(ProcessWideCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private static readonly DateTime Noon = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);

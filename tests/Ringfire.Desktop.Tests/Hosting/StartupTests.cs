@@ -4,6 +4,7 @@ using Ringfire.Desktop.Tests.Support;
 
 namespace Ringfire.Desktop.Tests.Hosting;
 
+[Collection(ProcessWideCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ringfire-start-" + Guid.NewGuid().ToString("N"));

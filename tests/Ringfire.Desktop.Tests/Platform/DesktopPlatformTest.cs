@@ -13,7 +13,7 @@ namespace Ringfire.Desktop.Tests.Platform;
 /// <summary>Base of the stand-in tests: fresh engine, the repository's assets and scenes, temporary data and state folders.</summary>
 public abstract class DesktopPlatformTest : IDisposable
 {
-    private readonly Action<string> _sink;
+    private readonly LogCapture _log = new();
 
     protected DesktopPlatformTest()
     {
@@ -22,14 +22,6 @@ public abstract class DesktopPlatformTest : IDisposable
         DataDir = Path.Combine(Root, "data");
         StateDir = Path.Combine(Root, "state");
         Directory.CreateDirectory(DataDir);
-        _sink = line =>
-        {
-            lock (Lines)
-            {
-                Lines.Add(line);
-            }
-        };
-        Log.AddSink(_sink);
     }
 
     protected EngineHost Host { get; } = new();
@@ -40,11 +32,12 @@ public abstract class DesktopPlatformTest : IDisposable
 
     protected string StateDir { get; }
 
-    protected List<string> Lines { get; } = [];
+    /// <summary>The log lines this test wrote.</summary>
+    protected IReadOnlyList<string> Lines => _log.Lines;
 
     public void Dispose()
     {
-        Log.RemoveSink(_sink);
+        _log.Dispose();
         EngineReset.All();
         ServiceSettings.Current = new ServiceSettings();
         try
@@ -67,13 +60,7 @@ public abstract class DesktopPlatformTest : IDisposable
         FreshGame.Seed(seed);
     }
 
-    protected bool Logged(Func<string, bool> match)
-    {
-        lock (Lines)
-        {
-            return Lines.Any(match);
-        }
-    }
+    protected bool Logged(Func<string, bool> match) => _log.Any(match);
 
     /// <summary>Runs frames of <paramref name="dt"/> until <paramref name="done"/>; fails naming the condition when it never held.</summary>
     protected void RunUntil(Func<bool> done, double seconds = 30, float dt = 0.05f, [CallerArgumentExpression(nameof(done))] string what = "") =>

@@ -3,13 +3,12 @@ using Ringfire.Desktop.Tests.Support;
 namespace Ringfire.Desktop.Tests.Smoke;
 
 /// <summary>Opens the real window through the command line, captures the hall and a moment of play, and looks at them.</summary>
-[Collection(DisplayCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
-    private readonly RenderFixture _fixture;
+    private readonly DisplayFixture _display;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "ringfire-smoke-" + Guid.NewGuid().ToString("N"));
 
-    public WindowSmokeTests(RenderFixture fixture) => _fixture = fixture;
+    public WindowSmokeTests(DisplayFixture display) => _display = display;
 
     public void Dispose()
     {
@@ -22,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void The_hall_and_a_few_seconds_of_play_are_drawn_in_the_window()
     {
-        _fixture.Display.RequireDisplay();
+        _display.RequireDisplay();
         var hallPath = Path.Combine(_dir, "shots", "hall.png");
         var playPath = Path.Combine(_dir, "shots", "play.png");
 
@@ -48,14 +47,14 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void Closing_ends_the_process_cleanly_and_the_window_keeps_its_size_for_next_time()
     {
-        _fixture.Display.RequireDisplay();
+        _display.RequireDisplay();
         // Window placement is state (as in XDG), kept beside the logs.
         Directory.CreateDirectory(Path.Combine(_dir, "state"));
         var settings = Path.Combine(_dir, "state", "window.json");
         File.WriteAllText(settings, "{ \"X\": 40, \"Y\": 30, \"Width\": 450, \"Height\": 800 }");
         var output = new System.Text.StringBuilder();
 
-        using var game = GameProcess.Start(_fixture.Display.Display, output, null, "--data-dir", _dir);
+        using var game = GameProcess.Start(_display.Display, output, null, "--data-dir", _dir);
         var log = Path.Combine(_dir, "state", "ringfire.log");
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Analytics calls", StringComparison.Ordinal)))
@@ -85,7 +84,7 @@ public sealed class WindowSmokeTests : IDisposable
     private PngImage Capture(string path, params string[] extra)
     {
         string[] args = ["--data-dir", _dir, "--size", "540x960", "--screenshot", path, .. extra];
-        var (code, output) = GameProcess.Run(_fixture.Display.Display, TimeSpan.FromSeconds(25), null, args);
+        var (code, output) = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(25), null, args);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(path), $"no screenshot at {path}:\n{output}");
         return PngImage.Load(path);

@@ -1,6 +1,6 @@
 namespace Ringfire.Desktop.Tests.Support;
 
-/// <summary>Tests that open windows share one display and one hidden window.</summary>
+/// <summary>Tests that draw in this process share one hidden window, whose GL context stays on one thread.</summary>
 [CollectionDefinition(Name)]
 public sealed class DisplayCollection : ICollectionFixture<RenderFixture>
 {

@@ -7,7 +7,8 @@ namespace Ringfire.Desktop.Tests.Support;
 
 /// <summary>
 /// A hidden window in this process (opened on first use) with the scene and UI renderers, drawing into an
-/// off-screen target that the tests read back.
+/// off-screen target that the tests read back. Its GL context belongs to the thread that opened it: the display
+/// collection's tests run one after another on that thread, and a draw from any other fails saying so.
 /// </summary>
 public sealed class RenderFixture : IDisposable
 {
@@ -16,8 +17,11 @@ public sealed class RenderFixture : IDisposable
 
     private RenderTexture2D _target;
     private bool _open;
+    private int _thread;
 
-    public DisplayFixture Display { get; } = new();
+    public RenderFixture(DisplayFixture display) => Display = display;
+
+    public DisplayFixture Display { get; }
 
     public SceneRenderer? Scene { get; private set; }
 
@@ -31,9 +35,11 @@ public sealed class RenderFixture : IDisposable
         Display.RequireDisplay();
         if (_open)
         {
+            Assert.True(_thread == Environment.CurrentManagedThreadId, "the window's GL context is current on another thread: draw from the display collection only");
             return;
         }
 
+        _thread = Environment.CurrentManagedThreadId;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "ringfire tests");
@@ -126,7 +132,5 @@ public sealed class RenderFixture : IDisposable
             Raylib.CloseWindow();
             _open = false;
         }
-
-        Display.Dispose();
     }
 }

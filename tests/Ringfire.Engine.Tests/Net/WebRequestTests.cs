@@ -114,13 +114,18 @@ public sealed class WebRequestTests : EngineTest
     }
 
     [Fact]
-    public void A_reset_drops_results_of_requests_started_before_it()
+    public void A_reset_cancels_the_requests_of_the_old_world_and_drops_their_results()
     {
-        using var server = new LoopbackServer();
-        var req = WebRequest.Get(server.BaseUrl + "/x").Send();
+        using var server = new LoopbackServer { Delay = TimeSpan.FromSeconds(20) };
+        var old = World.Current;
+        var req = WebRequest.Get(server.BaseUrl + "/slow").Send();
+        Wait.Until(() => !server.Requests.IsEmpty, TimeSpan.FromSeconds(10));
         EngineReset.All();
-        Wait.Until(() => WebRequests.InFlight == 0, TimeSpan.FromSeconds(10));
+
+        // Cancelled at once, long before the server would answer or the request would time out.
+        Wait.Until(() => old.WebRequests.InFlight == 0, TimeSpan.FromSeconds(5));
         Host.Step(3);
+        new EngineHost(old).Step(3);
         Assert.False(req.IsDone);
     }
 }

@@ -28,14 +28,12 @@ public sealed class MainThreadQueueTests : EngineTest
     [Fact]
     public void A_failing_item_is_logged_and_the_rest_still_run()
     {
-        var lines = new List<string>();
-        Log.AddSink(lines.Add);
+        using var log = new LogCapture();
         var ran = false;
         MainThreadQueue.Post(() => throw new InvalidOperationException("boom"));
         MainThreadQueue.Post(() => ran = true);
         Host.Frame(1f / 60f);
-        Log.RemoveSink(lines.Add);
         Assert.True(ran);
-        Assert.Contains(lines, l => l.Contains("boom", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("boom", StringComparison.Ordinal));
     }
 }

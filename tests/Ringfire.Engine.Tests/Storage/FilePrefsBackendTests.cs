@@ -5,12 +5,11 @@ namespace Ringfire.Engine.Tests.Storage;
 public sealed class FilePrefsBackendTests : EngineTest, IDisposable
 {
     private readonly TempFolder _tmp = new();
-    private readonly List<string> _log = [];
+    private readonly LogCapture _log = new();
 
     public FilePrefsBackendTests()
     {
         Log.ToConsole = false;
-        Log.AddSink(_log.Add);
     }
 
     private FilePrefsBackend Backend() => new(_tmp.File("prefs.json"))
@@ -58,7 +57,7 @@ public sealed class FilePrefsBackendTests : EngineTest, IDisposable
         Assert.Empty(backend.Load());
         backend.Save(Store("t", 1));
         Assert.True(File.Exists(backend.FilePath));
-        Assert.Empty(_log);
+        Assert.Empty(_log.Lines);
     }
 
     [Theory]
@@ -78,8 +77,8 @@ public sealed class FilePrefsBackendTests : EngineTest, IDisposable
 
         var aside = _tmp.File("prefs.json.corrupt-20261223T010203Z");
         Assert.Equal(broken, File.ReadAllText(aside));
-        Assert.Contains(_log, l => l.Contains("unreadable", StringComparison.Ordinal) && l.Contains("prefs.json.corrupt-20261223T010203Z", StringComparison.Ordinal));
-        Assert.Contains(_log, l => l.Contains("backup", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Contains("unreadable", StringComparison.Ordinal) && l.Contains("prefs.json.corrupt-20261223T010203Z", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Contains("backup", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -91,7 +90,7 @@ public sealed class FilePrefsBackendTests : EngineTest, IDisposable
 
         Assert.Empty(backend.Load());
         Assert.Equal(["prefs.json.bak.corrupt-20261223T010203Z", "prefs.json.corrupt-20261223T010203Z"], _tmp.Names());
-        Assert.Contains("Starting from a new preference store.", _log);
+        Assert.Contains("Starting from a new preference store.", _log.Lines);
 
         // A second bad file in the same second does not overwrite the first one kept.
         File.WriteAllText(backend.FilePath, "{again");
@@ -108,8 +107,8 @@ public sealed class FilePrefsBackendTests : EngineTest, IDisposable
 
         Assert.Empty(backend.Load());
         Assert.Equal("{broken", File.ReadAllText(backend.FilePath));
-        Assert.Contains(_log, l => l.StartsWith("Could not move", StringComparison.Ordinal));
-        Assert.Contains(_log, l => l.Contains("it was left in place", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.StartsWith("Could not move", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Contains("it was left in place", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -123,7 +122,7 @@ public sealed class FilePrefsBackendTests : EngineTest, IDisposable
         // A directory where the temporary file should go makes the write fail; the store says so and goes on.
         Directory.CreateDirectory(backend.TempPath);
         Assert.False(Prefs.Save());
-        Assert.Contains(_log, l => l.StartsWith("Could not save the preference store", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.StartsWith("Could not save the preference store", StringComparison.Ordinal));
         Directory.Delete(backend.TempPath);
 
         Assert.Equal(Store("old", 1), backend.Load());
@@ -132,6 +131,7 @@ public sealed class FilePrefsBackendTests : EngineTest, IDisposable
     void IDisposable.Dispose()
     {
         _tmp.Dispose();
+        _log.Dispose();
         base.Dispose();
     }
 }

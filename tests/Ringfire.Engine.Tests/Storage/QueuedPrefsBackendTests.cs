@@ -44,8 +44,7 @@ public sealed class QueuedPrefsBackendTests : EngineTest
     public void A_failing_disk_is_logged_each_time_and_shown_to_the_player_once()
     {
         Log.ToConsole = false;
-        var lines = new List<string>();
-        Log.AddSink(l => { lock (lines) { lines.Add(l); } });
+        using var log = new LogCapture();
         using var queued = new QueuedPrefsBackend(new FailingBackend());
 
         for (var i = 0; i < 3; i++)
@@ -55,10 +54,7 @@ public sealed class QueuedPrefsBackendTests : EngineTest
         }
 
         Assert.Equal(3, queued.Failures);
-        lock (lines)
-        {
-            Assert.Equal(3, lines.Count(l => l.StartsWith("Could not save the preference store: No space left", StringComparison.Ordinal)));
-        }
+        Assert.Equal(3, log.Lines.Count(l => l.StartsWith("Could not save the preference store: No space left", StringComparison.Ordinal)));
 
         Assert.True(StoreNotices.TryTake(out var notice));
         Assert.Equal(QueuedPrefsBackend.FailureNotice, notice);

@@ -6,12 +6,11 @@ namespace Ringfire.Engine.Tests.Storage;
 public sealed class StoreMemberTests : EngineTest, IDisposable
 {
     private readonly TempFolder _tmp = new();
-    private readonly List<string> _log = [];
+    private readonly LogCapture _log = new();
 
     public StoreMemberTests()
     {
         Log.ToConsole = false;
-        Log.AddSink(_log.Add);
     }
 
     private FilePrefsBackend Backend() => new(_tmp.File("prefs.json"))
@@ -37,7 +36,7 @@ public sealed class StoreMemberTests : EngineTest, IDisposable
         Assert.Equal("good", loaded["PlayInfo"].Text);
         Assert.Equal(7, loaded["AD_Inter_6"].Number);
         Assert.Contains("prefs.json.corrupt-20261223T010203Z", _tmp.Names());
-        Assert.Contains(_log, l => l.Contains("(PlayInfo)", StringComparison.Ordinal) && l.Contains("backup", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Contains("(PlayInfo)", StringComparison.Ordinal) && l.Contains("backup", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -89,7 +88,7 @@ public sealed class StoreMemberTests : EngineTest, IDisposable
         }
 
         Assert.Equal("good", backend.Load()["PlayInfo"].Text);
-        Assert.Contains(_log, l => l.Contains("larger than 8 MB", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Contains("larger than 8 MB", StringComparison.Ordinal));
         Assert.Contains("prefs.json.corrupt-20261223T010203Z", _tmp.Names());
     }
 
@@ -106,7 +105,7 @@ public sealed class StoreMemberTests : EngineTest, IDisposable
         // Without a backup to mend it, the file as found is kept before a new value replaces it.
         File.Delete(backend.BackupPath);
         Assert.DoesNotContain("PlayInfo", backend.Load().Keys);
-        Assert.Contains(_log, l => l.Contains("members the game cannot use (PlayInfo)", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.Contains("members the game cannot use (PlayInfo)", StringComparison.Ordinal));
         Assert.Equal(2, _tmp.Names().Count(n => n.Contains("corrupt", StringComparison.Ordinal)));
     }
 
@@ -128,6 +127,7 @@ public sealed class StoreMemberTests : EngineTest, IDisposable
     void IDisposable.Dispose()
     {
         _tmp.Dispose();
+        _log.Dispose();
         base.Dispose();
     }
 }

@@ -171,8 +171,7 @@ public sealed class PlayerDataTests : GameTest
     [InlineData("{\"WeaponPropertyLvs\":[\"\\udfff\"]}")]
     public void An_unreadable_record_is_kept_aside_and_a_new_one_started(string broken)
     {
-        var lines = new List<string>();
-        Engine.Log.AddSink(lines.Add);
+        using var log = new LogCapture();
         Prefs.SetString(PlayerData.Key, broken);
 
         Assert.Equal(1, PlayerData.Instance.LevelIndex);
@@ -180,7 +179,7 @@ public sealed class PlayerDataTests : GameTest
         var kept = Backend.Saved.Where(kv => kv.Key.StartsWith("PlayInfo.corrupt-", StringComparison.Ordinal)).ToList();
         Assert.Single(kept);
         Assert.Equal(broken, kept[0].Value.Text);
-        Assert.Contains(lines, l => l.Contains(kept[0].Key, StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains(kept[0].Key, StringComparison.Ordinal));
         Assert.Equal(1, Stored().levelIndex);
     }
 }

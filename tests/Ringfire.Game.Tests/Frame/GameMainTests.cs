@@ -229,9 +229,8 @@ public sealed class GameMainTests : GameTest
     {
         UseWeaponTable();
         var results = new List<int>();
-        var lines = new List<string>();
+        using var log = new LogCapture();
         EventManager.Instance.Register(MessageSystemEvents.Game.GameEnd, m => results.Add(m!.GetParam<int>()));
-        Ringfire.Engine.Log.AddSink(lines.Add);
         LoadAndStart();
         Main.GameStart();
         Main.UpdateWeaponLv(WeaponType.Daodan, 2);
@@ -241,7 +240,7 @@ public sealed class GameMainTests : GameTest
 
         Assert.Equal([first], results);
         Assert.Equal(first == 1 ? 2 : 0, PlayerData.Instance.GetWeaponLv(WeaponType.Daodan));
-        Assert.Contains(lines, l => l.Contains("GameEnd", StringComparison.Ordinal) && l.Contains("ignored", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Contains("GameEnd", StringComparison.Ordinal) && l.Contains("ignored", StringComparison.Ordinal));
 
         // A new run (scene reload) can end again.
         LoadAndStart();
@@ -316,12 +315,16 @@ public sealed class GameMainTests : GameTest
         FixedSteps(300);
         var start = CDData.time;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        FixedSteps(1000);
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.Equal(start + (1000 * 20), CDData.time);
+        var steps = 0;
+        var allocated = SteadyAllocation.Measure(
+            () =>
+            {
+                FixedSteps(1000);
+                steps += 1000;
+            },
+            out var windows);
+        Assert.True(allocated == 0, $"1000 steps allocated {windows}");
+        Assert.Equal(start + (steps * 20), CDData.time);
     }
 
     // Seconds of scrolling so far, read from the second floor tile (it starts at z = 0).

@@ -63,4 +63,35 @@ public sealed class MonsterFieldTests : GameTest
         Assert.Empty(field);
         Assert.False(field.Contains(ms[0]));
     }
+
+    [Fact]
+    public void Distance_sort_puts_equal_distances_where_the_comparison_sort_does()
+    {
+        // Few distinct distances, so most keys tie; sizes on both sides of the insertion-sort threshold.
+        Comparison<BaseMonster> nearest = static (a, b) => a.DisFromPlayer < b.DisFromPlayer ? -1 : a.DisFromPlayer > b.DisFromPlayer ? 1 : 0;
+        var random = new Random(11);
+        foreach (var n in new[] { 1, 2, 3, 15, 16, 17, 40, 200, 1500 })
+        {
+            var ms = Monsters(n);
+            foreach (var m in ms)
+            {
+                m.DisFromPlayer = random.Next(n < 40 ? 3 : 9) * 0.5f;
+            }
+
+            var field = new MonsterField();
+            var list = new List<BaseMonster>();
+            foreach (var m in ms)
+            {
+                field.Add(m);
+                list.Add(m);
+            }
+
+            field.Remove(ms[0]);
+            list.Remove(ms[0]);
+            field.SortByDistance();
+            list.Sort(nearest);
+            Assert.Equal(list, field);
+            Assert.True(field.Count == 0 || field.Contains(field[field.Count - 1]));
+        }
+    }
 }

@@ -48,8 +48,7 @@ public sealed class RegistryTests : GameTest
     [Fact]
     public void Monster_ids_count_per_registry_and_a_new_registry_starts_again()
     {
-        var lines = new List<string>();
-        Log.AddSink(lines.Add);
+        using var log = new LogCapture();
         var data = GameDataObj.Inst.GetMonsterData(MonsterType.One)!;
         var first = CTPool.Inst;
 
@@ -63,7 +62,7 @@ public sealed class RegistryTests : GameTest
         Assert.True(first.IsDestroyed);
         Assert.Equal(0, second.CurrMonsterId);
         Assert.Equal(0, second.MonsterPools.getPool("Monster_1")!.countAll);
-        Assert.Equal(2, lines.FindAll(l => l == "CTPool Init").Count);
+        Assert.Equal(2, log.Lines.Count(l => l == "CTPool Init"));
     }
 
     [Fact]

@@ -146,6 +146,39 @@ public sealed class MonsterTests : CombatTest
     }
 
     [Fact]
+    public void A_monster_stepped_from_its_crowd_moves_exactly_as_its_own_step_does()
+    {
+        // The derived kind always takes the object's own step; the plain one is stepped from its crowd slot.
+        StartFight();
+        var row = Row(speed: 3f);
+        row.CMoveSpeed = 0.5f;
+        row.ChangeSpeedRadius = 12f;
+        row.SpeedChangeTime = 0.7f;
+        var start = new Vector3(3.3f, 0, 21.7f);
+        var plain = Spawn(start, row);
+        var own = new Ringfire.Engine.Scene.GameObject("own").AddComponent<OwnStepMonster>();
+        own.Create(start, row);
+        Host.Frame(0f);
+        Assert.True(Main.MonsterList.Contains(own));
+        Player.Transform.Position = new Vector3(0.4f, 0, -0.3f);
+
+        for (var step = 0; step < 200; step++)
+        {
+            FixedSteps(1);
+            Assert.Equal(own.Transform.Position, plain.Transform.Position);
+            Assert.Equal(own.DisFromPlayer, plain.DisFromPlayer);
+            Assert.Equal(own.MoveSpeed, plain.MoveSpeed);
+            Assert.Equal(own._speedChangeTime, plain._speedChangeTime);
+        }
+
+        Assert.True(plain._speedChangeTime > 0f);
+    }
+
+    private sealed class OwnStepMonster : BaseMonster
+    {
+    }
+
+    [Fact]
     public void The_speed_change_clock_runs_only_inside_its_radius()
     {
         StartFight();

@@ -37,23 +37,15 @@ public sealed class RecordsStoreTests : IDisposable
     [InlineData("{\"stages\": {\"\\ud800\": {}}}")]
     public void A_broken_file_is_kept_aside_logged_and_read_as_empty(string text)
     {
-        var lines = new List<string>();
-        Log.AddSink(lines.Add);
-        try
-        {
-            var store = RecordsStore.InFolder(_dir);
-            File.WriteAllText(store.Path, text);
-            var book = store.Load();
-            Assert.Empty(book.Stages);
-            Assert.Equal(0, book.Endless.Runs);
-            Assert.False(File.Exists(store.Path));
-            Assert.Single(Directory.GetFiles(_dir, RecordsStore.FileName + ".corrupt-*"));
-            Assert.Contains(lines, l => l.StartsWith("Records file records.json", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.RemoveSink(lines.Add);
-        }
+        using var log = new LogCapture();
+        var store = RecordsStore.InFolder(_dir);
+        File.WriteAllText(store.Path, text);
+        var book = store.Load();
+        Assert.Empty(book.Stages);
+        Assert.Equal(0, book.Endless.Runs);
+        Assert.False(File.Exists(store.Path));
+        Assert.Single(Directory.GetFiles(_dir, RecordsStore.FileName + ".corrupt-*"));
+        Assert.Contains(log.Lines, l => l.StartsWith("Records file records.json", StringComparison.Ordinal));
     }
 
     [Fact]

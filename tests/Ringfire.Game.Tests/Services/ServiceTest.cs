@@ -12,23 +12,16 @@ public abstract class ServiceTest : GameTest, IDisposable
     /// <summary>The fixed wall clock: 2024-05-01 08:30:05 UTC.</summary>
     protected static readonly DateTimeOffset Now = new(2024, 5, 1, 8, 30, 5, TimeSpan.Zero);
 
-    private readonly Action<string> _sink;
+    private readonly LogCapture _log = new();
 
     protected ServiceTest()
     {
         ServiceSettings.Current = new ServiceSettings();
         ServiceClock.UtcNow = () => Now;
-        _sink = line =>
-        {
-            lock (Lines)
-            {
-                Lines.Add(line);
-            }
-        };
-        Log.AddSink(_sink);
     }
 
-    protected List<string> Lines { get; } = [];
+    /// <summary>The log lines this test wrote.</summary>
+    protected IReadOnlyList<string> Lines => _log.Lines;
 
     protected static RecordingAdMediation Ads => (RecordingAdMediation)GameServices.Ads;
 
@@ -47,7 +40,7 @@ public abstract class ServiceTest : GameTest, IDisposable
 
     public new void Dispose()
     {
-        Log.RemoveSink(_sink);
+        _log.Dispose();
         ServiceSettings.Current = new ServiceSettings();
         ServiceClock.Reset();
         base.Dispose();
@@ -94,19 +87,7 @@ public abstract class ServiceTest : GameTest, IDisposable
         return result;
     }
 
-    protected bool Logged(string line)
-    {
-        lock (Lines)
-        {
-            return Lines.Contains(line);
-        }
-    }
+    protected bool Logged(string line) => _log.Any(l => l == line);
 
-    protected bool LoggedMatching(Func<string, bool> match)
-    {
-        lock (Lines)
-        {
-            return Lines.Any(match);
-        }
-    }
+    protected bool LoggedMatching(Func<string, bool> match) => _log.Any(match);
 }

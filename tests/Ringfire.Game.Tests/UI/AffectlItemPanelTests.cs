@@ -78,36 +78,21 @@ public class AffectlItemPanelTests : GameTest
     [Fact]
     public void Every_third_pick_since_start_up_asks_the_services_for_an_interstitial()
     {
-        var asked = new List<string>();
-        void Sink(string line)
-        {
-            if (line.StartsWith("Call ShowInterstitial", StringComparison.Ordinal))
-            {
-                asked.Add(line);
-            }
-        }
+        using var log = new LogCapture();
+        List<string> Asked() => [.. log.Lines.Where(l => l.StartsWith("Call ShowInterstitial", StringComparison.Ordinal))];
+        Build(RoadScene.BuildServices);
+        Host.Frame(0f);
+        Start();
+        GameDataObj.Inst.GerRewardNumToPlayInter = 3;
+        PlayerData.Instance.RewardNums = 2;
 
-        Log.AddSink(Sink);
-        try
-        {
-            Build(RoadScene.BuildServices);
-            Host.Frame(0f);
-            Start();
-            GameDataObj.Inst.GerRewardNumToPlayInter = 3;
-            PlayerData.Instance.RewardNums = 2;
+        Offer(4, 5, 6);
+        Click(2);
+        Assert.Single(Asked());
 
-            Offer(4, 5, 6);
-            Click(2);
-            Assert.Single(asked);
-
-            Offer(4, 5, 6);
-            Click(0);
-            Assert.Single(asked);
-        }
-        finally
-        {
-            Log.RemoveSink(Sink);
-        }
+        Offer(4, 5, 6);
+        Click(0);
+        Assert.Single(Asked());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public static class MonsterTemplates
 
     private static GameObject Build()
     {
-        var go = new GameObject(MonsterName) { Tag = BaseMonster.MonsterTag, Layer = GameLayers.Monster };
+        var go = new GameObject(MonsterName, RootReserve.Take()) { Tag = BaseMonster.MonsterTag, Layer = GameLayers.Monster };
         var t = go.Transform;
         var c = go.AddComponent<SphereCollider>();
         c.Radius = 0.5f;
