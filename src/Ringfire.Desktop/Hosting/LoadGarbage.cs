@@ -1,3 +1,7 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ringfire.Engine;
+
 namespace Ringfire.Desktop.Hosting;
 
 /// <summary>
@@ -30,6 +34,8 @@ public sealed class LoadGarbage
 
         _loadsSeen = loads;
         Collections++;
+        var clock = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Load garbage collected in {clock.Elapsed.TotalMilliseconds:0.0} ms; {GC.GetTotalMemory(false) / 1024} KiB live"));
     }
 }
