@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
 using Ringfire.Engine.Storage;
@@ -26,7 +25,7 @@ public static unsafe class FontCache
             key.Append(',').Append(c);
         }
 
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key.ToString())), 0, 8);
+        var hash = Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(key.ToString())), 0, 8);
         return Path.Combine(folder, "font-" + hash + ".bin");
     }
 

@@ -82,10 +82,9 @@ public sealed class ObjectPool<T> where T : Component
             countAll++;
         }
 
-        if (Busy.Count == Busy.Capacity && _holes * 4 >= Busy.Count && !_releasingAll)
+        if (Busy.Count == Busy.Capacity && _holes > 0 && !_releasingAll)
         {
-            // Close the holes rather than grow the list, once they are a quarter of it: a few holes in a full list
-            // are not worth moving every copy for, and the list grows instead (releases close them at half).
+            // Close the holes rather than grow the list.
             Compact();
         }
 
