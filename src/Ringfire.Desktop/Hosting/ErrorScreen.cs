@@ -12,7 +12,7 @@ public static class ErrorScreen
         var opened = false;
         if (!Raylib.IsWindowReady())
         {
-            if (!GameWindow.HasDisplay)
+            if (!GameWindow.HasDisplay || GameWindow.ClientRefusal() != null)
             {
                 return;
             }

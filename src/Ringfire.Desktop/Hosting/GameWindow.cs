@@ -46,6 +46,11 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("No display to open the window on: WAYLAND_DISPLAY is not set and DISPLAY is unset or names an X server that does not answer (for headless use run under Xvfb).");
         }
 
+        if (ClientRefusal() is { } refusal)
+        {
+            throw new InvalidOperationException(refusal);
+        }
+
         Raylib.SetConfigFlags(flags);
 
         // The monitor is only known once a window exists: open small, then size and place it.
@@ -100,6 +105,12 @@ public sealed class GameWindow : IDisposable
         || (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
             ? X11Display.Answers(display)
             : !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")));
+
+    /// <summary>Why the X server named by DISPLAY turns this program away, or null (also when no X server is used).</summary>
+    public static string? ClientRefusal() =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+            ? X11Client.Refusal(display)
+            : null;
 
     /// <summary>Switches between the window and borderless fullscreen.</summary>
     public void ToggleFullscreen()

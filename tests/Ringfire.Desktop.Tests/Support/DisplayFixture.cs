@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Ringfire.Desktop.Tests.Support;
@@ -9,7 +8,7 @@ namespace Ringfire.Desktop.Tests.Support;
 /// </summary>
 public sealed partial class DisplayFixture : IDisposable
 {
-    private readonly Process? _xvfb;
+    private readonly XvfbServer? _xvfb;
 
     public DisplayFixture()
     {
@@ -26,43 +25,20 @@ public sealed partial class DisplayFixture : IDisposable
             return;
         }
 
-        var xvfb = FindOnPath("Xvfb");
-        if (xvfb == null)
+        if (!XvfbServer.Installed)
         {
             SkipReason = "no DISPLAY is set and Xvfb is not installed (.ci/run installs it)";
             return;
         }
 
-        // Xvfb picks a free display itself and names it once it accepts clients: no race with other servers
-        // starting on the same machine at the same moment.
-        var p = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        });
-        if (p != null)
-        {
-            // Its warnings are read and dropped, so a full pipe never stalls the server.
-            p.ErrorDataReceived += static (_, _) => { };
-            p.BeginErrorReadLine();
-            var number = p.StandardOutput.ReadLineAsync();
-            if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && !p.HasExited)
-            {
-                _xvfb = p;
-                Display = $":{n}";
-            }
-            else
-            {
-                Stop(p);
-            }
-        }
-
+        _xvfb = XvfbServer.Start();
         if (_xvfb == null)
         {
             SkipReason = "Xvfb did not start";
             return;
         }
+
+        Display = _xvfb.Display;
 
         // raylib reads the native environment, not .NET's copy of it.
         Environment.SetEnvironmentVariable("DISPLAY", Display);
@@ -84,51 +60,7 @@ public sealed partial class DisplayFixture : IDisposable
         }
     }
 
-    public void Dispose() => Stop(_xvfb);
-
-    private static void Stop(Process? p)
-    {
-        if (p == null)
-        {
-            return;
-        }
-
-        try
-        {
-            if (!p.HasExited)
-            {
-                // A polite stop lets Xvfb remove its socket and lock file.
-                _ = SendSignal(p.Id, 15);
-                if (!p.WaitForExit(3000))
-                {
-                    p.Kill();
-                    p.WaitForExit(2000);
-                }
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-
-        p.Dispose();
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
-        {
-            var path = Path.Combine(dir, name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        return null;
-    }
-
-    [LibraryImport("libc", EntryPoint = "kill")]
-    private static partial int SendSignal(int pid, int signal);
+    public void Dispose() => _xvfb?.Dispose();
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);

@@ -26,7 +26,11 @@ public static partial class GameProcess
     }
 
     /// <summary>Starts ringfire with <paramref name="args"/>; what it prints is added to <paramref name="output"/>.</summary>
-    public static Process Start(string? display, StringBuilder output, string? appFolder = null, params string[] args)
+    public static Process Start(string? display, StringBuilder output, string? appFolder = null, params string[] args) =>
+        Start(display, null, output, appFolder, args);
+
+    /// <summary>Starts ringfire as <see cref="Start(string?, StringBuilder, string?, string[])"/> does, with <paramref name="environment"/> set for it.</summary>
+    public static Process Start(string? display, IReadOnlyDictionary<string, string>? environment, StringBuilder output, string? appFolder, params string[] args)
     {
         ArgumentNullException.ThrowIfNull(output);
         var folder = appFolder ?? AppFolder;
@@ -52,6 +56,11 @@ public static partial class GameProcess
         else if (display != null)
         {
             info.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
 
         var p = new Process { StartInfo = info };
