@@ -2,7 +2,7 @@ using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Engine.Tests;
 
-/// <summary>Base of engine tests: fresh engine globals and a headless host with a manual clock.</summary>
+/// <summary>Base of engine tests: a world of the test's own and a headless host with a manual clock.</summary>
 public abstract class EngineTest : IDisposable
 {
     protected EngineTest()

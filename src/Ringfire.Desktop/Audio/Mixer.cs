@@ -57,7 +57,11 @@ public sealed class Mixer
     /// Starts a copy of <paramref name="samples"/> (mono) in <paramref name="group"/>; when the group already has
     /// <paramref name="maxCopies"/> sounding, the oldest of them is replaced, and when every voice is busy the oldest of all.
     /// </summary>
-    public void Play(float[] samples, int group, int maxCopies, float gain, float rate, float pan)
+    public void Play(float[] samples, int group, int maxCopies, float gain, float rate, float pan) =>
+        Play(Pcm16.From(samples), group, maxCopies, gain, rate, pan);
+
+    /// <summary>The same with samples kept at 16 bits (a rendered effect of the sound bank).</summary>
+    public void Play(Pcm16 samples, int group, int maxCopies, float gain, float rate, float pan)
     {
         ArgumentNullException.ThrowIfNull(samples);
         var slot = -1;

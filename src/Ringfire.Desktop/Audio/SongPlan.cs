@@ -3,11 +3,15 @@ namespace Ringfire.Desktop.Audio;
 /// <summary>
 /// A song taken apart by the sequencer: the distinct notes to render (each may run on any thread) and where
 /// each step places them; <see cref="Mix"/> then adds them up in track and step order, the same every time.
+/// Notes are kept at 16 bits once rendered, and the song is summed a stretch at a time straight into its 16-bit
+/// channels, so no song-long float buffer is ever made.
 /// </summary>
 public sealed class SongPlan
 {
-    private readonly List<(float[] Note, int Start, float Left, float Right)> _placed = [];
-    private readonly List<(ToneDesign Tone, float Freq, float Hold, float Gain, uint Seed, float[] Note)> _notes = [];
+    private const int Stretch = 16384;
+    private readonly List<(int Note, int Start, float Left, float Right)> _placed = [];
+    private readonly List<(ToneDesign Tone, float Freq, float Hold, float Gain, uint Seed)> _notes = [];
+    private Pcm16?[] _rendered = [];
 
     internal SongPlan(int frames, bool loop)
     {
@@ -24,39 +28,94 @@ public sealed class SongPlan
     /// <summary>Distinct notes to render.</summary>
     public int NoteCount => _notes.Count;
 
-    /// <summary>Renders distinct note <paramref name="index"/> (safe to call for different notes at once).</summary>
-    public void RenderNote(int index)
+    /// <summary>
+    /// Renders distinct note <paramref name="index"/> (safe to call for different notes at once, each with its own
+    /// <paramref name="scratch"/>: the float buffer it is synthesised in, grown when too short and reused after).
+    /// </summary>
+    public void RenderNote(int index, ref float[] scratch)
     {
+        ArgumentNullException.ThrowIfNull(scratch);
         var n = _notes[index];
-        ToneSynth.Add(n.Tone, n.Freq, n.Hold, n.Gain, n.Note, n.Seed);
-    }
-
-    /// <summary>The song, once every note is rendered.</summary>
-    public StereoSamples Mix()
-    {
-        var output = new StereoSamples(new float[Frames], new float[Frames]);
-        foreach (var (note, start, gl, gr) in _placed)
+        var frames = ToneSynth.Frames(n.Tone, n.Hold);
+        if (scratch.Length < frames)
         {
-            // In a loop, the part of a note past the end goes on at the start.
-            var head = note.AsSpan(0, Math.Min(note.Length, Frames - start));
-            SampleMath.AddScaled(output.Left.AsSpan(start), head, gl);
-            SampleMath.AddScaled(output.Right.AsSpan(start), head, gr);
-            if (Loop && head.Length < note.Length)
-            {
-                SampleMath.AddScaled(output.Left, note.AsSpan(head.Length), gl);
-                SampleMath.AddScaled(output.Right, note.AsSpan(head.Length), gr);
-            }
+            scratch = new float[frames];
         }
 
-        return output;
+        var samples = scratch.AsSpan(0, frames);
+        samples.Clear();
+        ToneSynth.Add(n.Tone, n.Freq, n.Hold, n.Gain, samples, n.Seed);
+        _rendered[index] = Pcm16.From(samples);
     }
 
-    internal float[] AddNote(ToneDesign tone, float freq, float hold, float gain, uint seed)
+    /// <summary>The song, once every note is rendered: one pass finds its loudest sample, the next writes it.</summary>
+    public StereoSamples Mix()
     {
-        var note = new float[ToneSynth.Frames(tone, hold)];
-        _notes.Add((tone, freq, hold, gain, seed, note));
-        return note;
+        var (peakLeft, peakRight) = Sum(null, null);
+        var left = Pcm16.Blank(Frames, peakLeft);
+        var right = Pcm16.Blank(Frames, peakRight);
+        Sum(left, right);
+        return new StereoSamples(left, right);
     }
 
-    internal void Place(float[] note, int start, float left, float right) => _placed.Add((note, start, left, right));
+    internal int AddNote(ToneDesign tone, float freq, float hold, float gain, uint seed)
+    {
+        _notes.Add((tone, freq, hold, gain, seed));
+        Array.Resize(ref _rendered, _notes.Count);
+        return _notes.Count - 1;
+    }
+
+    internal void Place(int note, int start, float left, float right) => _placed.Add((note, start, left, right));
+
+    // Adds the placed notes up stretch by stretch; writes each stretch when given the channels; the loudest samples.
+    private (float Left, float Right) Sum(Pcm16? left, Pcm16? right)
+    {
+        var l = new float[Math.Min(Stretch, Frames)];
+        var r = new float[l.Length];
+        var peakLeft = 0f;
+        var peakRight = 0f;
+        for (var from = 0; from < Frames; from += Stretch)
+        {
+            var n = Math.Min(Stretch, Frames - from);
+            var ls = l.AsSpan(0, n);
+            var rs = r.AsSpan(0, n);
+            ls.Clear();
+            rs.Clear();
+            foreach (var (note, start, gl, gr) in _placed)
+            {
+                var samples = _rendered[note]!;
+                AddPart(samples, start, from, gl, gr, ls, rs);
+
+                // In a loop, the part of a note past the end goes on at the start.
+                if (Loop && start + samples.Length > Frames)
+                {
+                    AddPart(samples, start - Frames, from, gl, gr, ls, rs);
+                }
+            }
+
+            for (var i = 0; i < n; i++)
+            {
+                peakLeft = Math.Max(peakLeft, Math.Abs(ls[i]));
+                peakRight = Math.Max(peakRight, Math.Abs(rs[i]));
+            }
+
+            left?.Write(from, ls);
+            right?.Write(from, rs);
+        }
+
+        return (peakLeft, peakRight);
+    }
+
+    // A note whose first sample sits at song frame `at`, added where it overlaps the song and the stretch from `from`.
+    private void AddPart(Pcm16 note, int at, int from, float gl, float gr, Span<float> left, Span<float> right)
+    {
+        var first = Math.Max(Math.Max(at, 0), from);
+        var end = Math.Min(Math.Min(at + note.Length, Frames), from + left.Length);
+        for (var f = first; f < end; f++)
+        {
+            var x = note[f - at];
+            left[f - from] += x * gl;
+            right[f - from] += x * gr;
+        }
+    }
 }

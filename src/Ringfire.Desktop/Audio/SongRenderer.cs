@@ -10,9 +10,10 @@ public static class SongRenderer
     public static StereoSamples Render(SongDesign song, SoundDesign design)
     {
         var plan = Plan(song, design);
+        var scratch = Array.Empty<float>();
         for (var i = 0; i < plan.NoteCount; i++)
         {
-            plan.RenderNote(i);
+            plan.RenderNote(i, ref scratch);
         }
 
         return plan.Mix();
@@ -52,7 +53,7 @@ public static class SongRenderer
             }
 
             var (gl, gr) = Pan(track.Pan);
-            var notes = new Dictionary<(string Note, int Hold), float[]>();
+            var notes = new Dictionary<(string Note, int Hold), int>();
             var row = cells[t];
             for (var s = 0; s < steps; s++)
             {

@@ -3,16 +3,19 @@ using Ringfire.Game.Sound;
 
 namespace Ringfire.Desktop.Audio;
 
-/// <summary>Every effect and song rendered once, ready for the mixer: effects by cue (mono), songs by name (stereo).</summary>
+/// <summary>Every effect and song rendered once and kept at 16 bits, ready for the mixer: effects by cue (mono), songs by name (stereo).</summary>
 public sealed class SoundBank
 {
-    private readonly float[]?[] _effects = new float[SoundCues.Count][];
+    private readonly Pcm16?[] _effects = new Pcm16?[SoundCues.Count];
     private readonly EffectDesign?[] _designs = new EffectDesign?[SoundCues.Count];
     private readonly StereoSamples?[] _songs = new StereoSamples?[SoundDesign.SongNames.Length];
     private readonly bool[] _loops = new bool[SoundDesign.SongNames.Length];
 
-    /// <summary>How the rendering spreads over the cores: all but one, which stays with the game's own thread.</summary>
-    internal static ParallelOptions Spread { get; } = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+    /// <summary>
+    /// How the rendering spreads over the cores: all but one, which stays with the game's own thread, and at most
+    /// four (more are hardly faster, and each holds a buffer of its own).
+    /// </summary>
+    internal static ParallelOptions Spread { get; } = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
 
     /// <summary>How long rendering took.</summary>
     public TimeSpan RenderTime { get; private set; }
@@ -45,7 +48,7 @@ public sealed class SoundBank
 
         // Effects and the songs' distinct notes render side by side, each from fixed seeds into a buffer of its
         // own, so the order of work does not change the result; then each song is mixed from its notes.
-        Parallel.For(0, SoundCues.Count + jobs.Count, Spread, i =>
+        Parallel.For(0, SoundCues.Count + jobs.Count, Spread, Array.Empty<float>, (i, _, scratch) =>
         {
             if (i < SoundCues.Count)
             {
@@ -53,22 +56,24 @@ public sealed class SoundBank
                 if (effect != null)
                 {
                     bank._designs[i] = effect;
-                    bank._effects[i] = EffectRenderer.Render(effect);
+                    bank._effects[i] = Pcm16.From(EffectRenderer.Render(effect));
                 }
             }
             else
             {
                 var (song, note) = jobs[i - SoundCues.Count];
-                plans[song]!.RenderNote(note);
+                plans[song]!.RenderNote(note, ref scratch);
             }
-        });
+
+            return scratch;
+        }, static _ => { });
         Parallel.For(0, songs, Spread, i => bank._songs[i] = plans[i]?.Mix());
         bank.RenderTime = clock.Elapsed;
         return bank;
     }
 
     /// <summary>The samples answering a cue, or null when the design has none.</summary>
-    public float[]? Effect(SoundCue cue) => _effects[(int)cue];
+    public Pcm16? Effect(SoundCue cue) => _effects[(int)cue];
 
     /// <summary>The design of a cue's effect, or null.</summary>
     public EffectDesign? Design(SoundCue cue) => _designs[(int)cue];
@@ -79,7 +84,7 @@ public sealed class SoundBank
     /// <summary>Whether the song at that index loops.</summary>
     public bool Loops(int index) => _loops[index];
 
-    /// <summary>Samples held, for the log.</summary>
+    /// <summary>Samples held (two bytes each), for the log.</summary>
     public long SampleCount()
     {
         long n = 0;

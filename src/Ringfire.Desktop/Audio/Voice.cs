@@ -3,7 +3,7 @@ namespace Ringfire.Desktop.Audio;
 /// <summary>One sounding copy of an effect: where it is in its samples, how fast it moves and how loud each side is.</summary>
 internal struct Voice
 {
-    public float[]? Samples;
+    public Pcm16? Samples;
     public double Position;
     public float Rate;
     public float Left;

@@ -12,6 +12,7 @@ using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Resources;
 using Ringfire.Engine.Storage;
 using Ringfire.Engine.Rendering;
+using Ringfire.Engine.Scene;
 using Ringfire.Game.Content;
 using Ringfire.Game.Data;
 using Ringfire.Game.Records;
@@ -187,6 +188,7 @@ public sealed class DesktopApp
         var feedback = new FeedbackOverlay(ui.Fonts.Bold) { ScreenShake = _playerOptions.ScreenShake, DamageNumbers = _playerOptions.DamageNumbers };
         _playerOptions.Changed += o => (feedback.ScreenShake, feedback.DamageNumbers) = (o.ScreenShake, o.DamageNumbers);
         var frames = 0;
+        var garbage = new LoadGarbage();
         // Ctrl+C or a polite kill closes the window the same way the close button does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
@@ -245,6 +247,8 @@ public sealed class DesktopApp
             {
                 StartupMark.FirstFrame();
             }
+
+            garbage.AfterFrame(frames, audio == null || audio.Director != null, SceneManager.LoadCount);
 
             if (_options.Frames is { } n && frames >= n)
             {

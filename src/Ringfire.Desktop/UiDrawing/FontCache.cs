@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
 using Ringfire.Engine.Storage;
@@ -20,13 +19,13 @@ public static unsafe class FontCache
         ArgumentNullException.ThrowIfNull(codepoints);
         var info = new FileInfo(fontPath);
         var key = new StringBuilder().Append(Path.GetFullPath(fontPath)).Append('|').Append(info.Exists ? info.Length : -1)
-            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size);
+            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size).Append("|cropped");
         foreach (var c in codepoints)
         {
             key.Append(',').Append(c);
         }
 
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key.ToString())), 0, 8);
+        var hash = Convert.ToHexString(Sha256.Hash(Encoding.UTF8.GetBytes(key.ToString())), 0, 8);
         return Path.Combine(folder, "font-" + hash + ".bin");
     }
 
@@ -71,6 +70,7 @@ public static unsafe class FontCache
                 Raylib.ImageFormat(ref image, font.Texture.Format);
             }
 
+            CropToGlyphs(font, ref image);
             Raylib.ImageMipmaps(ref image);
             Raylib.UnloadTexture(font.Texture);
             font.Texture = Raylib.LoadTextureFromImage(image);
@@ -85,6 +85,24 @@ public static unsafe class FontCache
         }
 
         return font;
+    }
+
+    // The atlas is laid out in rows from the top and usually fills little over half its height: the empty rows go
+    // (the glyphs keep their places). The height stays a multiple of 64, so the first mip levels halve exactly, and
+    // keeps the padding below the last row.
+    private static void CropToGlyphs(Font font, ref Image image)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            bottom = Math.Max(bottom, font.Recs[i].Y + font.Recs[i].Height);
+        }
+
+        var height = Math.Min(image.Height, ((int)MathF.Ceiling(bottom + font.GlyphPadding) + 63) / 64 * 64);
+        if (height < image.Height)
+        {
+            Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, height));
+        }
     }
 
     private static void Write(Font font, Image image, string file)

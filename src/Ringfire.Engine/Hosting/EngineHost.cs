@@ -117,7 +117,7 @@ public sealed class EngineHost
         try
         {
             world.Lifecycle.RunFixedUpdate();
-            PhysicsWorld.Step();
+            world.Physics.Step();
         }
         finally
         {

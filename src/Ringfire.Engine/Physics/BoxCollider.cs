@@ -19,7 +19,7 @@ public sealed class BoxCollider : Collider
         set
         {
             _size = value;
-            PhysicsWorld.Refresh(this);
+            GameObject.World.Physics.Refresh(this);
         }
     }
 

@@ -27,7 +27,7 @@ public abstract class Collider : Component
             {
                 _enabled = value;
                 MarkContactReset();
-                PhysicsWorld.Refresh(this);
+                GameObject.World.Physics.Refresh(this);
             }
         }
     }
@@ -42,7 +42,7 @@ public abstract class Collider : Component
             {
                 _isTrigger = value;
                 MarkContactReset();
-                PhysicsWorld.Refresh(this);
+                GameObject.World.Physics.Refresh(this);
             }
         }
     }
@@ -54,7 +54,7 @@ public abstract class Collider : Component
         set
         {
             _center = value;
-            PhysicsWorld.Refresh(this);
+            GameObject.World.Physics.Refresh(this);
         }
     }
 
@@ -83,19 +83,19 @@ public abstract class Collider : Component
     /// <summary>The world shape for the transform's world pose.</summary>
     internal abstract void ComputeShape(in WorldPose pose, out ColliderShape shape);
 
-    internal override void OnAttached() => PhysicsWorld.Register(this);
+    internal override void OnAttached() => GameObject.World.Physics.Register(this);
 
     internal override void OnActiveInHierarchyChanged(bool active)
     {
         if (!active)
         {
-            PhysicsWorld.OnColliderDeactivated(this);
+            GameObject.World.Physics.OnColliderDeactivated(this);
         }
 
-        PhysicsWorld.Refresh(this);
+        GameObject.World.Physics.Refresh(this);
     }
 
-    internal override void OnRemoved() => PhysicsWorld.OnColliderRemoved(this);
+    internal override void OnRemoved() => GameObject.World.Physics.OnColliderRemoved(this);
 
     /// <summary>Flags the collider until the next physics step clears it.</summary>
     internal void MarkContactReset()
@@ -103,13 +103,13 @@ public abstract class Collider : Component
         if (!ContactReset)
         {
             ContactReset = true;
-            PhysicsWorld.QueueContactReset(this);
+            GameObject.World.Physics.QueueContactReset(this);
         }
     }
 
     internal void ClearContactReset()
     {
         ContactReset = false;
-        PhysicsWorld.SetReset(this, false);
+        GameObject.World.Physics.SetReset(this, false);
     }
 }

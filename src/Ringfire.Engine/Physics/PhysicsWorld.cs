@@ -5,8 +5,8 @@ using Ringfire.Engine.Scene;
 namespace Ringfire.Engine.Physics;
 
 /// <summary>
-/// The current world's colliders, trigger contacts and ray casts. After the fixed-step callbacks the engine calls
-/// <see cref="Step"/>: every pair of trigger colliders that started to overlap since the last step begins
+/// The current world's colliders, trigger contacts and ray casts. After the fixed-step callbacks the engine runs
+/// its step: every pair of trigger colliders that started to overlap since the last step begins
 /// a contact, and both sides get <c>OnTriggerEnter(other)</c> in collider registration order.
 /// </summary>
 public static class PhysicsWorld
@@ -55,25 +55,4 @@ public static class PhysicsWorld
     /// </summary>
     public static int OverlapCircle(Vector3 point, float radius, List<Collider> results, int layerMask = AllLayers) =>
         World.Current.Physics.OverlapCircle(point, radius, results, layerMask);
-
-    /// <summary>Runs after the fixed-step callbacks: finds contacts that began and notifies both sides.</summary>
-    internal static void Step() => World.Current.Physics.Step();
-
-    internal static void Register(Collider c) => World.Current.Physics.Register(c);
-
-    internal static void OnColliderRemoved(Collider c) => World.Current.Physics.OnColliderRemoved(c);
-
-    internal static void Refresh(Collider c) => World.Current.Physics.Refresh(c);
-
-    internal static void PlaceSphere(int slot, Transform t) => World.Current.Physics.PlaceSphere(slot, t);
-
-    internal static void OnMoved(Collider c) => World.Current.Physics.OnMoved(c);
-
-    internal static void ParentMoved() => World.Current.Physics.ParentMoved();
-
-    internal static void SetReset(Collider c, bool reset) => World.Current.Physics.SetReset(c, reset);
-
-    internal static void OnColliderDeactivated(Collider c) => World.Current.Physics.OnColliderDeactivated(c);
-
-    internal static void QueueContactReset(Collider c) => World.Current.Physics.QueueContactReset(c);
 }

@@ -19,7 +19,7 @@ public sealed class SphereCollider : Collider
         set
         {
             _radius = value;
-            PhysicsWorld.Refresh(this);
+            GameObject.World.Physics.Refresh(this);
         }
     }
 

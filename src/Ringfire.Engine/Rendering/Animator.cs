@@ -92,9 +92,9 @@ public sealed class Animator : Behaviour
 
     internal override void OnAttached()
     {
-        RenderList.Add(this);
+        GameObject.World.RenderList.Add(this);
         base.OnAttached();
     }
 
-    internal override void OnRemoved() => RenderList.OnRemoved();
+    internal override void OnRemoved() => GameObject.World.RenderList.OnRemoved();
 }

@@ -21,7 +21,7 @@ namespace Ringfire.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     private const float Deg2Rad = MathF.PI / 180f;
-    private static List<Camera> All => World.Current.Cameras;
+    private static List<Camera> All => Hosting.World.Current.Cameras;
     private float? _aspect;
 
     /// <summary>The first active, enabled camera tagged "MainCamera"; else the first active, enabled camera; else the first camera.</summary>
@@ -156,13 +156,13 @@ public sealed class Camera : Behaviour
     // Cameras join the camera list before the lifecycle wakes them, in the order they were added.
     internal override void OnAttached()
     {
-        All.Add(this);
+        GameObject.World.Cameras.Add(this);
         base.OnAttached();
     }
 
     internal override void OnRemoved()
     {
-        All.Remove(this);
+        GameObject.World.Cameras.Remove(this);
         base.OnRemoved();
     }
 

@@ -16,12 +16,4 @@ public static class RenderList
 
     /// <summary>Appends the particle effects on active objects to <paramref name="results"/>.</summary>
     public static void GetEffects(List<ParticleEffect> results) => World.Current.RenderList.GetEffects(results);
-
-    internal static void Add(ShapeRenderer r) => World.Current.RenderList.Add(r);
-
-    internal static void Add(Animator a) => World.Current.RenderList.Add(a);
-
-    internal static void Add(ParticleEffect e) => World.Current.RenderList.Add(e);
-
-    internal static void OnRemoved() => World.Current.RenderList.OnRemoved();
 }

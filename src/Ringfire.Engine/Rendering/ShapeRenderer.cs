@@ -69,8 +69,8 @@ public sealed class ShapeRenderer : Component
     /// <summary>Whether the renderer should be drawn now.</summary>
     public bool IsVisible => Visible && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    internal override void OnAttached() => RenderList.Add(this);
+    internal override void OnAttached() => GameObject.World.RenderList.Add(this);
 
-    internal override void OnRemoved() => RenderList.OnRemoved();
+    internal override void OnRemoved() => GameObject.World.RenderList.OnRemoved();
 
 }

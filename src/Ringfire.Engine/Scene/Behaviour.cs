@@ -42,18 +42,18 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
-            Lifecycle.OnBehaviourEnabledChanged(this);
+            GameObject.World.Lifecycle.OnBehaviourEnabledChanged(this);
         }
     }
 
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    internal override void OnAttached() => Lifecycle.OnBehaviourAdded(this);
+    internal override void OnAttached() => GameObject.World.Lifecycle.OnBehaviourAdded(this);
 
-    internal override void OnActiveInHierarchyChanged(bool active) => Lifecycle.OnBehaviourActiveChanged(this, active);
+    internal override void OnActiveInHierarchyChanged(bool active) => GameObject.World.Lifecycle.OnBehaviourActiveChanged(this, active);
 
-    internal override void OnDestroying() => Lifecycle.OnBehaviourDestroying(this);
+    internal override void OnDestroying() => GameObject.World.Lifecycle.OnBehaviourDestroying(this);
 
     /// <summary>Created: runs once, when the object is first active (after a whole scene or template is built).</summary>
     protected internal virtual void Awake()
@@ -106,7 +106,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Starts a timed routine owned by this behaviour; it ends when the object is deactivated or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => GameObject.World.Routines.Start(this, routine);
 
     internal void ResolveKinds()
     {

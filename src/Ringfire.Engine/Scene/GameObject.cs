@@ -1,3 +1,5 @@
+using Ringfire.Engine.Hosting;
+
 namespace Ringfire.Engine.Scene;
 
 /// <summary>
@@ -20,11 +22,13 @@ public sealed class GameObject
     public GameObject(string name, Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
+        World = World.Current;
+        Id = World.SceneRegistry.NextId();
         Name = name;
         Transform = transform;
         transform.Attach(this);
         _components.Add(transform);
-        SceneRegistry.AddRoot(this);
+        World.SceneRegistry.Roots.Add(this);
     }
 
     /// <summary>The object's name.</summary>
@@ -44,7 +48,7 @@ public sealed class GameObject
             {
                 if (_components[i] is Physics.Collider c)
                 {
-                    Physics.PhysicsWorld.Refresh(c);
+                    World.Physics.Refresh(c);
                 }
             }
         }
@@ -84,8 +88,11 @@ public sealed class GameObject
     /// <summary>Kept when another scene loads.</summary>
     public bool KeepOnLoad { get; internal set; }
 
-    /// <summary>Creation order, unique per process.</summary>
-    public long Id { get; } = SceneRegistry.NextId();
+    /// <summary>Creation order, unique in its world.</summary>
+    public long Id { get; }
+
+    /// <summary>The world the object was made in: its systems are that world's, whichever world is current.</summary>
+    internal World World { get; }
 
     /// <summary>Number of components, the transform included.</summary>
     public int ComponentCount => _components.Count;
@@ -196,7 +203,7 @@ public sealed class GameObject
         var after = ActiveInHierarchy;
         if (before != after)
         {
-            Lifecycle.OnHierarchyActiveChanged(this, after);
+            World.Lifecycle.OnHierarchyActiveChanged(this, after);
         }
     }
 
@@ -248,7 +255,7 @@ public sealed class GameObject
         }
         else if (Transform.Parent == null)
         {
-            SceneRegistry.RemoveRoot(this);
+            World.SceneRegistry.Roots.Remove(this);
         }
     }
 }

@@ -2,30 +2,14 @@ using Ringfire.Engine.Hosting;
 
 namespace Ringfire.Engine.Scene;
 
-/// <summary>The lifecycle of the current world's behaviours (see <see cref="LifecycleData"/>).</summary>
+/// <summary>
+/// Batches of the current world's lifecycle (see <see cref="LifecycleData"/>): objects built inside one (a scene
+/// load, a template copy) are all created before any of them is awoken. Everything else an object does reaches
+/// the lifecycle of the world it was made in.
+/// </summary>
 internal static class Lifecycle
 {
     public static void BeginBatch() => World.Current.Lifecycle.BeginBatch();
 
     public static void EndBatch() => World.Current.Lifecycle.EndBatch();
-
-    public static void OnBehaviourAdded(Behaviour b) => World.Current.Lifecycle.OnBehaviourAdded(b);
-
-    public static void OnHierarchyActiveChanged(GameObject root, bool active) => World.Current.Lifecycle.OnHierarchyActiveChanged(root, active);
-
-    public static void OnBehaviourEnabledChanged(Behaviour b) => World.Current.Lifecycle.OnBehaviourEnabledChanged(b);
-
-    public static void OnBehaviourActiveChanged(Behaviour b, bool active) => World.Current.Lifecycle.OnBehaviourActiveChanged(b, active);
-
-    public static void OnBehaviourDestroying(Behaviour b) => World.Current.Lifecycle.OnBehaviourDestroying(b);
-
-    public static void RunPendingStarts() => World.Current.Lifecycle.RunPendingStarts();
-
-    public static void RunFixedUpdate() => World.Current.Lifecycle.RunFixedUpdate();
-
-    public static void RunUpdate() => World.Current.Lifecycle.RunUpdate();
-
-    public static void RunLateUpdate() => World.Current.Lifecycle.RunLateUpdate();
-
-    public static void BroadcastApplicationPause(bool pause) => World.Current.Lifecycle.BroadcastApplicationPause(pause);
 }

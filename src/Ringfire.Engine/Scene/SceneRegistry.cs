@@ -39,12 +39,6 @@ public static class SceneRegistry
         }
     }
 
-    internal static long NextId() => World.Current.SceneRegistry.NextId();
-
-    internal static void AddRoot(GameObject obj) => RootList.Add(obj);
-
-    internal static void RemoveRoot(GameObject obj) => RootList.Remove(obj);
-
     private static GameObject? FindIn(Transform t, string name)
     {
         if (!t.GameObject.ActiveSelfInternal)

@@ -166,7 +166,7 @@ public class Transform : Component
         }
         else
         {
-            SceneRegistry.RemoveRoot(GameObject);
+            GameObject.World.SceneRegistry.Roots.Remove(GameObject);
         }
 
         Parent = parent;
@@ -181,7 +181,7 @@ public class Transform : Component
         }
         else
         {
-            SceneRegistry.AddRoot(GameObject);
+            GameObject.World.SceneRegistry.Roots.Add(GameObject);
         }
 
         if (worldPositionStays)
@@ -196,7 +196,7 @@ public class Transform : Component
 
         if (wasActive != GameObject.ActiveInHierarchy)
         {
-            Lifecycle.OnHierarchyActiveChanged(GameObject, GameObject.ActiveInHierarchy);
+            GameObject.World.Lifecycle.OnHierarchyActiveChanged(GameObject, GameObject.ActiveInHierarchy);
         }
     }
 
@@ -267,7 +267,7 @@ public class Transform : Component
         }
         else
         {
-            SceneRegistry.RemoveRoot(GameObject);
+            GameObject.World.SceneRegistry.Roots.Remove(GameObject);
         }
     }
 
@@ -316,19 +316,19 @@ public class Transform : Component
     {
         if (_sphereSlot >= 0)
         {
-            Physics.PhysicsWorld.PlaceSphere(_sphereSlot, this);
+            GameObject.World.Physics.PlaceSphere(_sphereSlot, this);
         }
         else
         {
             for (var i = 0; i < _colliderCount; i++)
             {
-                Physics.PhysicsWorld.OnMoved(_colliders![i]);
+                GameObject.World.Physics.OnMoved(_colliders![i]);
             }
         }
 
         if (_collidersBelow)
         {
-            Physics.PhysicsWorld.ParentMoved();
+            GameObject.World.Physics.ParentMoved();
             for (var i = 0; i < _children.Count; i++)
             {
                 _children[i].Moved();

@@ -1,5 +1,3 @@
-using Ringfire.Engine.Hosting;
-
 namespace Ringfire.Engine.UI;
 
 /// <summary>A pressable widget: a click (press and release over it) raises <see cref="OnClick"/> while interactable.</summary>
@@ -9,14 +7,14 @@ public sealed class Button : Selectable, IPointerClickHandler
     public event Action? OnClick;
 
     /// <summary>Clicks taken by any button of the current world since it began (listeners compare it frame to frame).</summary>
-    public static int ClickCount => World.Current.ButtonClicks;
+    public static int ClickCount => Hosting.World.Current.ButtonClicks;
 
     /// <summary>Clicks the button from code, as a player would (ignored when not interactable).</summary>
     public void Click()
     {
         if (Interactable && IsActiveAndEnabled)
         {
-            World.Current.ButtonClicks++;
+            GameObject.World.ButtonClicks++;
             OnClick?.Invoke();
         }
     }

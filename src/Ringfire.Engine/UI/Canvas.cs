@@ -60,7 +60,7 @@ public sealed class Canvas : Behaviour
             if (_sortingOrder != value)
             {
                 _sortingOrder = value;
-                CanvasRegistry.MarkOrderDirty();
+                GameObject.World.Canvases.MarkOrderDirty();
             }
         }
     }
@@ -182,9 +182,9 @@ public sealed class Canvas : Behaviour
             throw new InvalidOperationException($"Canvas '{Name}' needs a RectTransform; build it with UIFactory.CreateCanvas.");
         }
 
-        CanvasRegistry.Register(this);
+        GameObject.World.Canvases.Register(this);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => CanvasRegistry.Unregister(this);
+    protected internal override void OnDisable() => GameObject.World.Canvases.Unregister(this);
 }

@@ -24,12 +24,4 @@ public static class CanvasRegistry
 
     /// <summary>Sorts the canvases into draw order.</summary>
     public static void SortCanvases() => World.Current.Canvases.SortCanvases();
-
-    internal static void Rebuild() => World.Current.Canvases.Rebuild();
-
-    internal static void Register(Canvas canvas) => World.Current.Canvases.Register(canvas);
-
-    internal static void Unregister(Canvas canvas) => World.Current.Canvases.Unregister(canvas);
-
-    internal static void MarkOrderDirty() => World.Current.Canvases.MarkOrderDirty();
 }

@@ -44,9 +44,9 @@ public sealed class FocusScope : Behaviour
     protected internal override void OnEnable()
     {
         Focused = null;
-        UiFocus.Register(this);
+        GameObject.World.UiFocus.Register(this);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => UiFocus.Unregister(this);
+    protected internal override void OnDisable() => GameObject.World.UiFocus.Unregister(this);
 }

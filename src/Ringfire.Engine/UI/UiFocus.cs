@@ -32,12 +32,4 @@ public static class UiFocus
 
     /// <summary>Moves the focus to <paramref name="item"/> when it belongs to the top scope.</summary>
     public static void Focus(Selectable item) => World.Current.UiFocus.Focus(item);
-
-    internal static void FollowPointer(GameObject? hit) => World.Current.UiFocus.FollowPointer(hit);
-
-    internal static void Refresh() => World.Current.UiFocus.Refresh();
-
-    internal static void Register(FocusScope scope) => World.Current.UiFocus.Register(scope);
-
-    internal static void Unregister(FocusScope scope) => World.Current.UiFocus.Unregister(scope);
 }

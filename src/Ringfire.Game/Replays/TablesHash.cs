@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using Ringfire.Engine.Resources;
+using Ringfire.Engine.Storage;
 
 namespace Ringfire.Game.Replays;
 
@@ -29,16 +29,16 @@ public static class TablesHash
     {
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
         Array.Sort(files, StringComparer.Ordinal);
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var sha = new Sha256();
         foreach (var file in files)
         {
-            sha.AppendData(System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
+            sha.Append(System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(file) + "\n"));
             // Line ends are left out, so a checkout with other line ends gives the same hash.
             var bytes = File.ReadAllBytes(file);
-            sha.AppendData(Array.FindAll(bytes, b => b != (byte)'\r'));
+            sha.Append(Array.FindAll(bytes, b => b != (byte)'\r'));
         }
 
-        return Convert.ToHexString(sha.GetHashAndReset())[..16].ToLowerInvariant();
+        return Convert.ToHexString(sha.Finish())[..16].ToLowerInvariant();
     }
 
     private sealed record Cached(string Root, string Hash);

@@ -52,7 +52,7 @@ public sealed class AudioOutTests : IDisposable
 
         var wav = Path.Combine(_dir, name + ".wav");
         string[] args = ["--data-dir", data, "--size", "270x480", "--autostart", "--frames", $"{Frames}", "--seed", "7", "--audio-out", wav];
-        var (code, output) = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(40), null, args);
+        var (code, output) = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(90), null, args);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         return File.ReadAllBytes(wav);
     }

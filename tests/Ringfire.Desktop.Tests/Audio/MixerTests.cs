@@ -225,5 +225,5 @@ public sealed class MixerTests : IDisposable
         return s;
     }
 
-    private static StereoSamples Stereo(float level, int frames) => new(Tone(level, frames), Tone(level, frames));
+    private static StereoSamples Stereo(float level, int frames) => StereoSamples.From(Tone(level, frames), Tone(level, frames));
 }

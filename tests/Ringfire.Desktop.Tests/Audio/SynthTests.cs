@@ -100,14 +100,14 @@ public sealed class SynthTests
         var song = new SongDesign { Tempo = 120, StepsPerBeat = 4, Loop = true, Tracks = [new TrackDesign { Instrument = "p", Steps = ". . . C4" }] };
         var loop = SongRenderer.Render(song, design);
         Assert.Equal(ToneSynth.Rate / 2, loop.Frames); // 4 steps of 1/8 s
-        Assert.True(ShippedSound.Peak(loop.Left.AsSpan(0, 1000)) > 0.1f, "the release did not wrap to the start");
-        Assert.True(ShippedSound.Peak(loop.Right.AsSpan(6000, 10000)) == 0f, "sound where no note plays");
+        Assert.True(ShippedSound.Peak(loop.Left.ToFloats().AsSpan(0, 1000)) > 0.1f, "the release did not wrap to the start");
+        Assert.True(ShippedSound.Peak(loop.Right.ToFloats().AsSpan(6000, 10000)) == 0f, "sound where no note plays");
 
         song.Loop = false;
         var jingle = SongRenderer.Render(song, design);
         Assert.True(jingle.Frames > loop.Frames, "a jingle keeps its last release");
-        Assert.True(ShippedSound.Peak(jingle.Left.AsSpan(0, 1000)) == 0f);
-        Assert.Equal(jingle.Left, jingle.Right); // a track in the middle sounds the same on both sides
+        Assert.True(ShippedSound.Peak(jingle.Left.ToFloats().AsSpan(0, 1000)) == 0f);
+        Assert.Equal(jingle.Left.ToFloats(), jingle.Right.ToFloats()); // a track in the middle sounds the same on both sides
     }
 
     private static double Roughness(float[] s)

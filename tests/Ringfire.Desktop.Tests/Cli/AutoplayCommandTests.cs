@@ -55,8 +55,10 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.Contains("--stages", error.ToString());
     }
 
-    [Fact]
-    public void A_bad_table_ends_in_a_message_naming_the_file_not_a_stack_trace()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_bad_table_ends_in_a_message_naming_the_file_not_a_stack_trace(int jobs)
     {
         var root = Path.Combine(Path.GetTempPath(), "rf-autoplay-" + Guid.NewGuid().ToString("N"));
         var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
@@ -72,7 +74,7 @@ public sealed class AutoplayCommandTests : IDisposable
             Assets.Root = root;
             var error = new StringWriter();
 
-            Assert.Equal(1, AutoplayCommand.Run(new AutoplayRequest { Stages = "1", Runs = 1 }, TextWriter.Null, error));
+            Assert.Equal(1, AutoplayCommand.Run(new AutoplayRequest { Stages = "1-2", Runs = 1, Jobs = jobs }, TextWriter.Null, error));
             Assert.StartsWith("autoplay: ", error.ToString(), StringComparison.Ordinal);
             Assert.Contains("GameDataObj.json", error.ToString(), StringComparison.Ordinal);
             Assert.DoesNotContain(" at ", error.ToString(), StringComparison.Ordinal);

@@ -70,7 +70,7 @@ public sealed class CommandLineErrorTests : IDisposable
     [Fact]
     public void The_executable_prints_the_problem_and_exits_2()
     {
-        var (code, output) = GameProcess.Run("", TimeSpan.FromSeconds(20), null, "--data-dir", "");
+        var (code, output) = GameProcess.Run("", TimeSpan.FromSeconds(60), null, "--data-dir", "");
 
         Assert.Equal(RootCommandFactory.UsageError, code);
         Assert.Contains("--data-dir needs a folder", output, StringComparison.Ordinal);

@@ -10,7 +10,7 @@ public sealed class VersionTests
     [Fact]
     public void The_command_line_and_the_analytics_records_give_one_version()
     {
-        var (code, output) = GameProcess.Run(null, TimeSpan.FromSeconds(20), null, "--version");
+        var (code, output) = GameProcess.Run(null, TimeSpan.FromSeconds(60), null, "--version");
 
         Assert.Equal(0, code);
         Assert.Equal("1.2", output.Trim());

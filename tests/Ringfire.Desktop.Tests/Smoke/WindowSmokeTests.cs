@@ -56,11 +56,10 @@ public sealed class WindowSmokeTests : IDisposable
 
         using var game = GameProcess.Start(_display.Display, output, null, "--data-dir", _dir);
         var log = Path.Combine(_dir, "state", "ringfire.log");
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (DateTime.UtcNow < deadline && !(File.Exists(log) && ReadShared(log).Contains("Analytics calls", StringComparison.Ordinal)))
-        {
-            Thread.Sleep(100);
-        }
+
+        // Side by side with the other tests a game started from the test build can take a while to boot.
+        Wait.Until(() => game.HasExited || (File.Exists(log) && ReadShared(log).Contains("Analytics calls", StringComparison.Ordinal)), TimeSpan.FromSeconds(60));
+        Assert.False(game.HasExited, "the game ended before it was closed:\n" + output);
 
         Thread.Sleep(1500);
         GameProcess.Terminate(game);
@@ -84,7 +83,7 @@ public sealed class WindowSmokeTests : IDisposable
     private PngImage Capture(string path, params string[] extra)
     {
         string[] args = ["--data-dir", _dir, "--size", "540x960", "--screenshot", path, .. extra];
-        var (code, output) = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(25), null, args);
+        var (code, output) = GameProcess.Run(_display.Display, TimeSpan.FromSeconds(60), null, args);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(path), $"no screenshot at {path}:\n{output}");
         return PngImage.Load(path);

@@ -78,6 +78,29 @@ public sealed class WorldStateTests : IDisposable
         Assert.All(pair, p => Assert.Equal(1, p.Enters));
     }
 
+    [Fact]
+    public void An_object_acts_on_the_world_it_was_made_in_whichever_world_is_current()
+    {
+        var a = World.Begin();
+        var hostA = new EngineHost(a);
+        var x = Sphere("x", Vector3.Zero);
+        var y = Sphere("y", new Vector3(3, 0, 0));
+        var b = World.Begin();
+        var lone = Sphere("lone", new Vector3(3, 0, 0));
+
+        // With b current, a's objects move and die in a.
+        y.Transform.Position = new Vector3(0.5f, 0, 0);
+        hostA.FixedStep();
+        World.Current = b;
+        GameObject.Destroy(x.GameObject);
+        new EngineHost(b).FixedStep();
+
+        Assert.Equal((1, 1, 0), (x.Enters, y.Enters, lone.Enters));
+        Assert.Equal((1, 0), (SceneRegistry.RootCount, PhysicsWorld.ContactCount));
+        World.Current = a;
+        Assert.Equal((1, "y"), (SceneRegistry.RootCount, SceneRegistry.GetRoot(0).Name));
+    }
+
     // A crowd drifting through a wall of triggers: the contacts it makes, with the world on the thread it runs on.
     private static long Crowd(int seed)
     {

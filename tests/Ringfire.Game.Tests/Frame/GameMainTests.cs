@@ -315,12 +315,16 @@ public sealed class GameMainTests : GameTest
         FixedSteps(300);
         var start = CDData.time;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        FixedSteps(1000);
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.Equal(start + (1000 * 20), CDData.time);
+        var steps = 0;
+        var allocated = SteadyAllocation.Measure(
+            () =>
+            {
+                FixedSteps(1000);
+                steps += 1000;
+            },
+            out var windows);
+        Assert.True(allocated == 0, $"1000 steps allocated {windows}");
+        Assert.Equal(start + (steps * 20), CDData.time);
     }
 
     // Seconds of scrolling so far, read from the second floor tile (it starts at z = 0).

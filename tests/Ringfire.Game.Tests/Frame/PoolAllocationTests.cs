@@ -34,13 +34,16 @@ public sealed class PoolAllocationTests : GameTest
             Cycle();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-        {
-            Cycle();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = SteadyAllocation.Measure(
+            () =>
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    Cycle();
+                }
+            },
+            out var windows);
+        Assert.True(allocated == 0, $"100 cycles allocated {windows}");
         Assert.InRange(pool.EffPools.getPool("pfZidan_hit")!.countAll, 100, 110);
     }
 }

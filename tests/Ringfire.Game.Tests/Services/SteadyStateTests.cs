@@ -11,9 +11,7 @@ public sealed class SteadyStateTests : ServiceTest
         Host.Step(200, 1f);
 
         // Past the milestones and the banner count-down: only the steady per-frame checks remain.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(1000, 1f / 60f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        var allocated = SteadyAllocation.Measure(() => Host.Step(1000, 1f / 60f), out var windows);
+        Assert.True(allocated == 0, $"1000 frames allocated {windows}");
     }
 }

@@ -109,9 +109,8 @@ public sealed class SoundCueTests : GameTest
         // As in the game's own tick test: no spawning (its pools grow), the squad firing at nothing.
         Main.monsterController!.IsLive = false;
         FixedSteps(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        FixedSteps(1000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = SteadyAllocation.Measure(() => FixedSteps(1000), out var windows);
+        Assert.True(allocated == 0, $"1000 steps allocated {windows}");
         Assert.True(SoundCues.Peek(SoundCue.BulletShot) > 0);
     }
 

@@ -13,6 +13,7 @@ public static class PickupTemplates
     /// <summary>Template name of the weapon pick-up.</summary>
     public const string RewardName = "Reward";
 
+    // Shared materials, the same for every world: nothing changes a shared material at run time.
     private static readonly Material Pad = new("RewardPad", new Color(1f, 0.85f, 0.3f, 0.8f), true);
     private static readonly Material[] Models =
     [

@@ -36,6 +36,8 @@ public static class TemplateNames
     /// <summary>The ice soldier.</summary>
     public const string SoldierIce = "Soldier_Ice";
 
+    // The name lists below are shared by every world and never written.
+
     /// <summary>Fired-weapon templates of the registry.</summary>
     public static readonly string[] Weapons = [Bullet, Daodan, Ice];
 

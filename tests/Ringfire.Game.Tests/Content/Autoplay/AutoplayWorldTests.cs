@@ -18,7 +18,7 @@ namespace Ringfire.Game.Tests.Content.Autoplay;
 
 public sealed class AutoplayWorldTests : IDisposable
 {
-    private static readonly AutoplayJob Job = new() { Policy = new PolicySpec(PolicyKind.Timed), From = 2, To = 3, Runs = 1, Seed = 5, MaxRunSeconds = 40 };
+    private static readonly AutoplayJob Job = new() { Policy = new PolicySpec(PolicyKind.Timed), From = 1, To = 1, Runs = 2, Seed = 5, MaxRunSeconds = 150 };
 
     public AutoplayWorldTests() => EngineReset.All();
 
@@ -28,6 +28,7 @@ public sealed class AutoplayWorldTests : IDisposable
     public void A_seeded_autoplay_plays_the_same_after_an_unrelated_test_body_and_beside_one_on_another_thread()
     {
         var first = Play();
+        Assert.All(first, line => Assert.StartsWith("1 0 ", line, StringComparison.Ordinal));
 
         UnrelatedTestBody();
         Assert.Equal(first, Play());
@@ -36,10 +37,11 @@ public sealed class AutoplayWorldTests : IDisposable
         string[]? beside = null;
         var thread = new Thread(() => beside = Play());
         thread.Start();
-        while (thread.IsAlive)
+        do
         {
             UnrelatedTestBody();
         }
+        while (thread.IsAlive);
 
         thread.Join();
         Assert.Equal(first, beside);

@@ -1,0 +1,69 @@
+using System.Runtime.CompilerServices;
+
+namespace Ringfire.Desktop.Audio;
+
+/// <summary>
+/// A rendered sound kept as 16-bit samples with one scale for all of them (its loudest sample at full scale): half
+/// the memory of the floats it was rendered as, with the rounding far below hearing (the output is 16-bit anyway).
+/// </summary>
+public sealed class Pcm16
+{
+    private readonly short[] _samples;
+    private readonly float _scale;
+
+    private Pcm16(short[] samples, float scale)
+    {
+        _samples = samples;
+        _scale = scale;
+    }
+
+    /// <summary>Samples held.</summary>
+    public int Length => _samples.Length;
+
+    /// <summary>Sample <paramref name="index"/> as a float.</summary>
+    public float this[int index]
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _samples[index] * _scale;
+    }
+
+    /// <summary>The samples as floats (a copy).</summary>
+    public float[] ToFloats()
+    {
+        var floats = new float[_samples.Length];
+        for (var i = 0; i < floats.Length; i++)
+        {
+            floats[i] = this[i];
+        }
+
+        return floats;
+    }
+
+    /// <summary>The samples of <paramref name="samples"/>, rounded to 16 bits.</summary>
+    public static Pcm16 From(ReadOnlySpan<float> samples)
+    {
+        var peak = 0f;
+        foreach (var x in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(x));
+        }
+
+        var pcm = Blank(samples.Length, peak);
+        pcm.Write(0, samples);
+        return pcm;
+    }
+
+    /// <summary><paramref name="length"/> silent samples, scaled for sounds whose loudest sample is <paramref name="peak"/>; filled with <see cref="Write"/>.</summary>
+    public static Pcm16 Blank(int length, float peak) => new(new short[length], peak > 0f ? peak / short.MaxValue : 1f);
+
+    /// <summary>Rounds <paramref name="samples"/> into place from <paramref name="offset"/> on (beyond the peak they clip).</summary>
+    public void Write(int offset, ReadOnlySpan<float> samples)
+    {
+        var toShort = 1f / _scale;
+        var into = _samples.AsSpan(offset, samples.Length);
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = (short)Math.Clamp(MathF.Round(samples[i] * toShort), -short.MaxValue, short.MaxValue);
+        }
+    }
+}
