@@ -4,6 +4,7 @@ using Ringfire.Desktop.Tests.Support;
 namespace Ringfire.Desktop.Tests.Audio;
 
 /// <summary>Scripted runs of the real game writing their sound to a file.</summary>
+[Collection(GameWindowCollection.Name)]
 public sealed class AudioOutTests : IDisposable
 {
     private const int Frames = 300;

@@ -1,3 +1,4 @@
+using Ringfire.Tests.Shared.Allocation;
 using Ringfire.Desktop.Audio;
 using Ringfire.Engine.Hosting;
 using Ringfire.Game.Sound;
@@ -191,9 +192,8 @@ public sealed class MixerTests : IDisposable
         }
 
         Run(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(500);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = SteadyAllocation.Measure(() => Run(500), out var windows);
+        Assert.True(allocated == 0, $"500 blocks allocated {windows}");
     }
 
     // One second of hall music with cues of every kind raised on a fixed schedule, as a WAV file.

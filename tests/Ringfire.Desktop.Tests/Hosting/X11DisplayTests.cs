@@ -6,7 +6,10 @@ namespace Ringfire.Desktop.Tests.Hosting;
 
 public sealed class X11DisplayTests
 {
+    // A display that must not answer is given little time; one that must answer is given plenty (it returns as soon
+    // as the server replies), so a busy machine cannot turn a slow reply into a failure.
     private static readonly TimeSpan Quick = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan Patient = TimeSpan.FromSeconds(15);
 
     [Theory]
     [InlineData(":0", 0)]
@@ -60,8 +63,8 @@ public sealed class X11DisplayTests
         {
             server.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{n}"));
             server.Listen(1);
-            var answer = Task.Run(() => Answer(server, [1, 0, 11, 0, 0, 0, 0, 0]), TestContext.Current.CancellationToken);
-            Assert.True(X11Display.Answers($":{n}.0", Quick));
+            var answer = Serve(server, [1, 0, 11, 0, 0, 0, 0, 0]);
+            Assert.True(X11Display.Answers($":{n}.0", Patient));
             await answer;
         }
 
@@ -77,8 +80,8 @@ public sealed class X11DisplayTests
     public async Task A_remote_display_answers_only_as_an_x_server(byte[] reply, bool expected)
     {
         using var listener = ListenOnDisplayPort(out var number);
-        var server = Task.Run(() => Answer(listener.Server, reply), TestContext.Current.CancellationToken);
-        Assert.Equal(expected, X11Display.Answers($"127.0.0.1:{number}", Quick));
+        var server = Serve(listener.Server, reply);
+        Assert.Equal(expected, X11Display.Answers($"127.0.0.1:{number}", expected ? Patient : Quick));
         await server;
     }
 
@@ -102,6 +105,10 @@ public sealed class X11DisplayTests
     [InlineData("garbage", false)]
     public void Unset_and_malformed_displays_do_not_answer(string? display, bool expected) =>
         Assert.Equal(expected, X11Display.Answers(display, Quick));
+
+    // The fake server on a thread of its own: with tests side by side the pool's threads may all be busy.
+    private static Task Serve(Socket server, byte[] reply) =>
+        Task.Factory.StartNew(() => Answer(server, reply), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     // Accepts one connection, reads the 12-byte set-up request and replies.
     private static void Answer(Socket server, byte[] reply)

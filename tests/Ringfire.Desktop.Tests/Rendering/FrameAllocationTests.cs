@@ -1,3 +1,4 @@
+using Ringfire.Tests.Shared.Allocation;
 using System.Numerics;
 using Ringfire.Desktop.Tests.Support;
 using Ringfire.Engine.Hosting;
@@ -54,12 +55,15 @@ public sealed class FrameAllocationTests : IDisposable
             _render.DrawFrame(feedback: true);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-        {
-            _render.DrawFrame(feedback: true);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = SteadyAllocation.Measure(
+            () =>
+            {
+                for (var i = 0; i < 20; i++)
+                {
+                    _render.DrawFrame(feedback: true);
+                }
+            },
+            out var windows);
+        Assert.True(allocated == 0, $"20 frames allocated {windows}");
     }
 }

@@ -3,6 +3,7 @@ using Ringfire.Desktop.Tests.Support;
 namespace Ringfire.Desktop.Tests.Smoke;
 
 /// <summary>Opens the real window through the command line, captures the hall and a moment of play, and looks at them.</summary>
+[Collection(GameWindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly DisplayFixture _display;

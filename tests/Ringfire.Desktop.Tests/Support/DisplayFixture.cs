@@ -33,20 +33,21 @@ public sealed partial class DisplayFixture : IDisposable
             return;
         }
 
-        for (var n = 91; n < 140 && _xvfb == null; n++)
+        // Xvfb picks a free display itself and names it once it accepts clients: no race with other servers
+        // starting on the same machine at the same moment.
+        var p = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-
-            var p = Process.Start(new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (p != null && WaitForSocket(n, p))
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        });
+        if (p != null)
+        {
+            // Its warnings are read and dropped, so a full pipe never stalls the server.
+            p.ErrorDataReceived += static (_, _) => { };
+            p.BeginErrorReadLine();
+            var number = p.StandardOutput.ReadLineAsync();
+            if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && !p.HasExited)
             {
                 _xvfb = p;
                 Display = $":{n}";
@@ -84,26 +85,6 @@ public sealed partial class DisplayFixture : IDisposable
     }
 
     public void Dispose() => Stop(_xvfb);
-
-    private static bool WaitForSocket(int n, Process p)
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                return true;
-            }
-
-            if (p.HasExited)
-            {
-                return false;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
-    }
 
     private static void Stop(Process? p)
     {

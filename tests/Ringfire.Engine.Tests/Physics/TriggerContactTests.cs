@@ -1,3 +1,4 @@
+using Ringfire.Tests.Shared.Allocation;
 using System.Numerics;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Scene;
@@ -409,15 +410,17 @@ public sealed class TriggerContactTests : EngineTest
         }
 
         Walker.Hits = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++)
-        {
-            Host.FixedStep();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(
+            () =>
+            {
+                for (var i = 0; i < 500; i++)
+                {
+                    Host.FixedStep();
+                }
+            },
+            out var windows);
         Assert.True(Walker.Hits > 100, "contacts should keep beginning and ending");
         Assert.True(probe.Seen > 500, "the rays should keep hitting");
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"500 steps allocated {windows}");
     }
 }

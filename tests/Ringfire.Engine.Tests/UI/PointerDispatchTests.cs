@@ -1,3 +1,4 @@
+using Ringfire.Tests.Shared.Allocation;
 using System.Numerics;
 using Ringfire.Engine.Input;
 using Ringfire.Engine.Rendering;
@@ -227,12 +228,15 @@ public sealed class PointerDispatchTests : UITestBase
         }
 
         Cycle();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
-        {
-            Cycle();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var allocated = SteadyAllocation.Measure(
+            () =>
+            {
+                for (var i = 0; i < 10; i++)
+                {
+                    Cycle();
+                }
+            },
+            out var windows);
+        Assert.True(allocated == 0, $"10 cycles allocated {windows}");
     }
 }
