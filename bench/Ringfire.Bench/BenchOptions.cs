@@ -28,7 +28,8 @@ internal sealed class BenchOptions
         scene = behaviours walking themselves with trigger spheres;
         floor = the game's fight as flat arrays (its spawn points, speeds, radii, cooldowns and weapon rules), no engine;
         game = the "Game" scene in Playing, the field kept at N monsters, the squad firing.
-        With both floor and game, the table adds game/floor per count and the growth exponent of each between counts.
+        With both floor and game, the two run side by side (their repetitions take turns, so a busy machine weighs on
+        both alike) and the table adds game/floor per count and the growth exponent of each between counts.
         """;
 
     public static readonly string[] AllScenarios = ["baseline", "physics", "ticks", "scene", "floor", "game"];

@@ -10,6 +10,7 @@ using Ringfire.Game.Content.Scenes;
 using Ringfire.Game.Content.Templates;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
+using Ringfire.Game.Monsters;
 
 namespace Ringfire.Bench;
 
@@ -87,6 +88,10 @@ public static class CombatBench
             CTPool.Inst.GetMonster(MonsterTemplates.MonsterName, centre + new Vector3(MathF.Sin(b) * r, 0, MathF.Cos(b) * r), row);
         }
 
+        // Room for a buff, a flash and a return per monster, as an endless run makes for its crowd.
+        FrostBuff.Reserve(n);
+        HpBuff.Reserve(n);
+        CombatClock.Reserve(n);
         for (var i = 0; i < WarmSteps; i++)
         {
             host.Frame(Dt);

@@ -174,8 +174,42 @@ public sealed class MonsterTests : CombatTest
         Assert.True(plain._speedChangeTime > 0f);
     }
 
+    [Fact]
+    public void Crowd_stepped_monsters_keep_their_place_among_the_parts()
+    {
+        // A part that joined between two monsters sees the first one moved this step and the second not yet.
+        StartFight();
+        var first = Spawn(new Vector3(0, 0, 20), Row(speed: 2f));
+        var between = new Ringfire.Engine.Scene.GameObject("between").AddComponent<WatchingPart>();
+        Host.Frame(0f);
+        var second = Spawn(new Vector3(5, 0, 20), Row(speed: 2f));
+        between.Watched = [first, second];
+        var before = second.Transform.Position;
+
+        FixedSteps(1);
+
+        Assert.Equal(first.Transform.Position, between.Seen[0]);
+        Assert.Equal(before, between.Seen[1]);
+        Assert.NotEqual(before, second.Transform.Position);
+    }
+
     private sealed class OwnStepMonster : BaseMonster
     {
+    }
+
+    private sealed class WatchingPart : BasePart
+    {
+        public BaseMonster[] Watched = [];
+        public Vector3[] Seen = [];
+
+        public override void UpdateLogic(float deltaTime)
+        {
+            Seen = new Vector3[Watched.Length];
+            for (var i = 0; i < Watched.Length; i++)
+            {
+                Seen[i] = Watched[i].Transform.Position;
+            }
+        }
     }
 
     [Fact]
