@@ -25,7 +25,7 @@ internal static class AllocationProbe
         try
         {
             Harness.Warmup(game, options);
-            return Measure(game, options.Steps * options.Repetitions, $"game at N={count} after the warm-up", "field top-up (pool gets)");
+            return Measure(game, options.Steps * options.Repetitions, $"game at N={count} after the warm-up", "field top-up (pool gets)", logFromStep: 0);
         }
         finally
         {

@@ -29,7 +29,12 @@ public class BaseWeapon : BasePart
 
     // The record and message of this object's hits, refreshed for each hit; receivers read them only during delivery.
     private readonly WeaponHitData _hit = new();
-    private EventMessage? _hitMsg;
+
+    // Made with the weapon, not on its first hit: a pooled copy hitting for the first time late in play allocates nothing.
+    private readonly EventMessage _hitMsg;
+
+    /// <summary>A weapon with its hit record and message ready.</summary>
+    public BaseWeapon() => _hitMsg = new EventMessage(_hit);
 
     /// <summary>The weapon's data row, fetched on first use and shared with the table.</summary>
     public BaseWeaponData weaponData => _weaponData ??= FetchData();
@@ -133,7 +138,6 @@ public class BaseWeapon : BasePart
     /// <summary>The message of one hit, carrying <see cref="HitRecord"/>.</summary>
     protected EventMessage HitMessage()
     {
-        _hitMsg ??= new EventMessage(_hit);
         HitRecord();
         return _hitMsg;
     }
