@@ -18,6 +18,9 @@ public class Transform : Component
     private int _colliderCount;
     private bool _collidersBelow;
 
+    // The physics of this object's world, kept once a collider is on it or below it: a move reaches it directly.
+    private Physics.PhysicsData? _physics;
+
     // Set once on every object that has, or has below it, a component told of activation changes (a behaviour or a
     // collider), and never cleared: an activation walk skips a subtree without it, as nothing there would hear.
     private bool _activationHeard;
@@ -294,6 +297,7 @@ public class Transform : Component
         }
 
         _colliders[_colliderCount++] = c;
+        _physics = GameObject.World.Physics;
         UpdateSphereSlot();
         Parent?.MarkCollidersBelow();
     }
@@ -329,6 +333,7 @@ public class Transform : Component
         for (var t = this; t != null && !t._collidersBelow; t = t.Parent)
         {
             t._collidersBelow = true;
+            t._physics = t.GameObject.World.Physics;
         }
     }
 
@@ -336,19 +341,19 @@ public class Transform : Component
     {
         if (_sphereSlot >= 0)
         {
-            GameObject.World.Physics.PlaceSphere(_sphereSlot, this);
+            _physics!.PlaceSphere(_sphereSlot, this);
         }
         else
         {
             for (var i = 0; i < _colliderCount; i++)
             {
-                GameObject.World.Physics.OnMoved(_colliders![i]);
+                _physics!.OnMoved(_colliders![i]);
             }
         }
 
         if (_collidersBelow)
         {
-            GameObject.World.Physics.ParentMoved();
+            _physics!.ParentMoved();
             for (var i = 0; i < _children.Count; i++)
             {
                 _children[i].Moved();
