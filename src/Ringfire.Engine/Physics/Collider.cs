@@ -85,6 +85,8 @@ public abstract class Collider : Component
 
     internal override void OnAttached() => GameObject.World.Physics.Register(this);
 
+    internal override bool HearsActivation => true;
+
     internal override void OnActiveInHierarchyChanged(bool active)
     {
         if (!active)

@@ -68,6 +68,8 @@ internal sealed class ContactGrid(LayersData meets)
             _sorted = new GridEntry[n];
         }
 
+        _big.EnsureCapacity(n);
+
         // A dense window holds at most four buckets per collider past 16384, a hashed one two.
         if (_bucketStart.Length < (4 * n) + 1)
         {

@@ -8,17 +8,25 @@ namespace Ringfire.Engine.Physics;
 /// propose the pairs that may touch, tests them exactly, keeps the <see cref="ContactSet"/> current and then
 /// calls OnTriggerEnter on both sides of each contact that began, in collider registration order.
 /// </summary>
-internal sealed class ContactStep(LayersData layers)
+internal sealed class ContactStep
 {
-    private readonly ContactGrid _grid = new(layers);
+    private const int FirstCapacity = 256;
+
+    private readonly ContactGrid _grid;
     private readonly ContactSet _contacts = new();
     private readonly List<long> _begins = [];
-    private readonly List<int> _queryHits = new(256);
+    private readonly List<int> _queryHits = [];
 
-    private int[] _active = new int[256];
+    private int[] _active = new int[FirstCapacity];
     private List<Collider> _colliders = [];
-    private ColliderBox[] _boxes = new ColliderBox[256];
-    private ColliderShape[] _shapes = new ColliderShape[256];
+    private ColliderBox[] _boxes = new ColliderBox[FirstCapacity];
+    private ColliderShape[] _shapes = new ColliderShape[FirstCapacity];
+
+    public ContactStep(LayersData layers)
+    {
+        _grid = new ContactGrid(layers);
+        Reserve(FirstCapacity);
+    }
 
     public float CellSize
     {
@@ -79,13 +87,7 @@ internal sealed class ContactStep(LayersData layers)
             Array.Resize(ref _active, n);
             Array.Resize(ref _boxes, n);
             Array.Resize(ref _shapes, n);
-
-            // Room for as many touching pairs, new contacts and query hits as colliders, made while the colliders are being
-            // made, so a crowd that presses closer later does not grow them mid-play.
-            _begins.EnsureCapacity(n);
-            _contacts.EnsureCapacity(n);
-            _queryHits.EnsureCapacity(n);
-            _grid.EnsureCapacity(n);
+            Reserve(n);
         }
 
         // The boxes are kept current as objects move: a step only reads them, in registration order.
@@ -109,6 +111,16 @@ internal sealed class ContactStep(LayersData layers)
             _grid.Place(ref box);
             _active[count++] = i;
         }
+    }
+
+    // Room for as many touching pairs, new contacts and query hits as colliders, made with the collider arrays (while
+    // the colliders are being made), so a crowd that presses closer later does not grow them mid-play.
+    private void Reserve(int n)
+    {
+        _begins.EnsureCapacity(n);
+        _contacts.EnsureCapacity(n);
+        _queryHits.EnsureCapacity(n);
+        _grid.EnsureCapacity(n);
     }
 
     /// <summary>Exact test of colliders i &lt; j whose boxes overlap and whose layers meet; records a contact that began.</summary>

@@ -51,6 +51,8 @@ public abstract class Behaviour : Component
 
     internal override void OnAttached() => GameObject.World.Lifecycle.OnBehaviourAdded(this);
 
+    internal override bool HearsActivation => true;
+
     internal override void OnActiveInHierarchyChanged(bool active) => GameObject.World.Lifecycle.OnBehaviourActiveChanged(this, active);
 
     internal override void OnDestroying() => GameObject.World.Lifecycle.OnBehaviourDestroying(this);

@@ -35,6 +35,9 @@ public abstract class Component
     {
     }
 
+    /// <summary>True for the kinds that act on <see cref="OnActiveInHierarchyChanged"/>; the others are not told.</summary>
+    internal virtual bool HearsActivation => false;
+
     /// <summary>Called for each component of an object whose active-in-hierarchy state changed.</summary>
     internal virtual void OnActiveInHierarchyChanged(bool active)
     {

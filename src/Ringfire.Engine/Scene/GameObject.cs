@@ -114,6 +114,11 @@ public sealed class GameObject
 
         component.Attach(this);
         _components.Add(component);
+        if (component.HearsActivation)
+        {
+            Transform.MarkActivationHeard();
+        }
+
         component.OnAttached();
         return component;
     }

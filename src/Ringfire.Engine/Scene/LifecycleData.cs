@@ -58,7 +58,10 @@ internal sealed class LifecycleData(RoutinesData routines)
 
     public void OnHierarchyActiveChanged(GameObject root, bool active)
     {
-        Walk(root, active);
+        if (root.Transform.ActivationHeardBelow)
+        {
+            Walk(root, active);
+        }
     }
 
     public void OnBehaviourEnabledChanged(Behaviour b)
@@ -181,7 +184,7 @@ internal sealed class LifecycleData(RoutinesData routines)
         for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
             var child = obj.Transform.GetChild(i).GameObject;
-            if (child.ActiveSelfInternal && !child.IsDestroyed)
+            if (child.ActiveSelfInternal && !child.IsDestroyed && child.Transform.ActivationHeardBelow)
             {
                 Walk(child, active);
             }

@@ -18,6 +18,10 @@ public class Transform : Component
     private int _colliderCount;
     private bool _collidersBelow;
 
+    // Set once on every object that has, or has below it, a component told of activation changes (a behaviour or a
+    // collider), and never cleared: an activation walk skips a subtree without it, as nothing there would hear.
+    private bool _activationHeard;
+
     // The kept slot of this object's collider when it has one sphere alone (the common case): moves place it directly.
     private int _sphereSlot = -1;
 
@@ -175,6 +179,11 @@ public class Transform : Component
             parent?.MarkCollidersBelow();
         }
 
+        if (_activationHeard)
+        {
+            parent?.MarkActivationHeard();
+        }
+
         if (parent != null)
         {
             parent._children.Add(this);
@@ -300,6 +309,17 @@ public class Transform : Component
         if (i >= 0)
         {
             _children.RemoveAt(i);
+        }
+    }
+
+    /// <summary>True when this object or one below it has a component told of activation changes.</summary>
+    internal bool ActivationHeardBelow => _activationHeard;
+
+    internal void MarkActivationHeard()
+    {
+        for (var t = this; t != null && !t._activationHeard; t = t.Parent)
+        {
+            t._activationHeard = true;
         }
     }
 
