@@ -16,7 +16,8 @@ internal sealed class ContactGrid(LayersData meets)
     // A big collider whose neighbourhood spans more cells than this is tested against every collider.
     private const int MaxLookupCells = 256;
 
-    private readonly List<int> _big = [];
+    // The big colliders' boxes as placed: queries during the step's callbacks read these, not the moving kept boxes.
+    private readonly List<GridEntry> _big = [];
     private readonly int[] _layerCount = new int[Layers.Count];
 
     // Largest half extents of the small colliders of each layer this step: a partner's centre lies within
@@ -25,6 +26,9 @@ internal sealed class ContactGrid(LayersData meets)
     private readonly float[] _maxExtZ = new float[Layers.Count];
 
     private ColliderBox[] _boxes = [];
+
+    // The indices of the boxes placed this step, in order.
+    private int[] _placed = new int[256];
     private int _count;
 
     // Sized for the largest dense window a few thousand colliders can get (16384 buckets), and grown with the
@@ -69,6 +73,10 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         _big.EnsureCapacity(n);
+        if (_placed.Length < n)
+        {
+            _placed = new int[n];
+        }
 
         // A dense window holds at most four buckets per collider past 16384, a hashed one two.
         if (_bucketStart.Length < (4 * n) + 1)
@@ -78,7 +86,7 @@ internal sealed class ContactGrid(LayersData meets)
         }
     }
 
-    /// <summary>Starts a new grid over <paramref name="boxes"/>, which <see cref="Place"/> then fills in order.</summary>
+    /// <summary>Starts a new grid over <paramref name="boxes"/>, whose boxes that take part <see cref="Place"/> then adds in order.</summary>
     public void Begin(ColliderBox[] boxes)
     {
         _boxes = boxes;
@@ -94,9 +102,10 @@ internal sealed class ContactGrid(LayersData meets)
         Array.Clear(_maxExtZ);
     }
 
-    /// <summary>Gives the next box its cell, marks it big when wider than a cell, and counts it in its layer.</summary>
-    public void Place(ref ColliderBox box)
+    /// <summary>Gives box <paramref name="i"/> its cell, marks it big when wider than a cell, and counts it in its layer.</summary>
+    public void Place(int i)
     {
+        ref var box = ref _boxes[i];
         var cx = box.CentreX;
         var cz = box.CentreZ;
         var ex = box.ExtX;
@@ -108,7 +117,7 @@ internal sealed class ContactGrid(LayersData meets)
         _presentLayers |= 1u << layer;
         if (box.Big)
         {
-            _big.Add(_count);
+            _big.Add(GridEntry.Of(i, in box));
         }
         else
         {
@@ -121,7 +130,7 @@ internal sealed class ContactGrid(LayersData meets)
             _maxExtZ[layer] = MathF.Max(_maxExtZ[layer], ez);
         }
 
-        _count++;
+        _placed[_count++] = i;
     }
 
     /// <summary>Counting sort of the small colliders by bucket: each bucket's entries side by side, in collider order.</summary>
@@ -168,9 +177,9 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         Array.Clear(_bucketStart, 0, size + 1);
-        for (var i = 0; i < _count; i++)
+        for (var k = 0; k < _count; k++)
         {
-            ref var box = ref _boxes[i];
+            ref var box = ref _boxes[_placed[k]];
             if (!box.Big)
             {
                 _bucketStart[Bucket(box.CellX, box.CellZ, box.Layer) + 1]++;
@@ -183,8 +192,9 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         Array.Copy(_bucketStart, _cursor, size);
-        for (var i = 0; i < _count; i++)
+        for (var k = 0; k < _count; k++)
         {
+            var i = _placed[k];
             ref var box = ref _boxes[i];
             if (box.Big)
             {
@@ -296,10 +306,9 @@ internal sealed class ContactGrid(LayersData meets)
 
         for (var k = 0; k < _big.Count; k++)
         {
-            var i = _big[k];
-            if ((layerMask & (1 << _boxes[i].Layer)) != 0)
+            var e = _big[k];
+            if ((layerMask & (1 << e.Layer)) != 0)
             {
-                var e = GridEntry.Of(i, in _boxes[i]);
                 AddIfNear(ref e, x, z, r2, results);
             }
         }
@@ -375,29 +384,28 @@ internal sealed class ContactGrid(LayersData meets)
     private void FindBigPairs<TSink>(int k, ref TSink sink)
         where TSink : struct, IPairSink
     {
-        var i = _big[k];
-        ref var box = ref _boxes[i];
+        var me = _big[k];
         for (var b = 0; b < k; b++)
         {
-            TestBoxes(_big[b], i, ref sink);
+            TestBoxes(_big[b], me, ref sink);
         }
 
-        var me = GridEntry.Of(i, in box);
 
-        // Small partners sit in a cell whose centre lies within half a cell of the box.
-        var x0 = Cell(box.MinX) - 1;
-        var x1 = Cell(box.MaxX) + 1;
-        var z0 = Cell(box.MinZ) - 1;
-        var z1 = Cell(box.MaxZ) + 1;
-        var layers = meets.MeetMask(box.Layer) & _presentLayers;
+        // Small partners sit in a cell whose centre lies within half a cell of the me.
+        var x0 = Cell(me.MinX) - 1;
+        var x1 = Cell(me.MaxX) + 1;
+        var z0 = Cell(me.MinZ) - 1;
+        var z1 = Cell(me.MaxZ) + 1;
+        var layers = meets.MeetMask(me.Layer) & _presentLayers;
         var cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
-        if ((!_dense && cells * BitOperations.PopCount(layers) > MaxLookupCells) || !float.IsFinite(box.MinX + box.MaxX + box.MinZ + box.MaxZ))
+        if ((!_dense && cells * BitOperations.PopCount(layers) > MaxLookupCells) || !float.IsFinite(me.MinX + me.MaxX + me.MinZ + me.MaxZ))
         {
-            for (var j = 0; j < _count; j++)
+            for (var q = 0; q < _count; q++)
             {
+                var j = _placed[q];
                 if (!_boxes[j].Big)
                 {
-                    TestBoxes(Math.Min(i, j), Math.Max(i, j), ref sink);
+                    TestBoxes(GridEntry.Of(j, in _boxes[j]), me, ref sink);
                 }
             }
 
@@ -412,18 +420,16 @@ internal sealed class ContactGrid(LayersData meets)
         }
     }
 
-    private void TestBoxes<TSink>(int i, int j, ref TSink sink)
+    private void TestBoxes<TSink>(in GridEntry a, in GridEntry b, ref TSink sink)
         where TSink : struct, IPairSink
     {
-        ref var a = ref _boxes[i];
-        ref var b = ref _boxes[j];
         if (a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxZ < b.MinZ || b.MaxZ < a.MinZ || a.MaxY < b.MinY || b.MaxY < a.MinY ||
             !meets.Meet(a.Layer, b.Layer))
         {
             return;
         }
 
-        sink.Pair(i, j);
+        sink.Pair(Math.Min(a.Collider, b.Collider), Math.Max(a.Collider, b.Collider));
     }
 
     private int Cell(float v)

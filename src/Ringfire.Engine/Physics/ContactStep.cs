@@ -4,7 +4,7 @@ using Ringfire.Engine.Scene;
 namespace Ringfire.Engine.Physics;
 
 /// <summary>
-/// One physics step's trigger contacts: gathers the live colliders' boxes, lets the <see cref="ContactGrid"/>
+/// One physics step's trigger contacts: places the live colliders' kept boxes in the <see cref="ContactGrid"/>, lets it
 /// propose the pairs that may touch, tests them exactly, keeps the <see cref="ContactSet"/> current and then
 /// calls OnTriggerEnter on both sides of each contact that began, in collider registration order.
 /// </summary>
@@ -17,10 +17,11 @@ internal sealed class ContactStep
     private readonly List<long> _begins = [];
     private readonly List<int> _queryHits = [];
 
-    private int[] _active = new int[FirstCapacity];
+    // The world's colliders and their kept boxes and shapes, indexed alike; pairs and grid entries use those indices.
     private List<Collider> _colliders = [];
-    private ColliderBox[] _boxes = new ColliderBox[FirstCapacity];
-    private ColliderShape[] _shapes = new ColliderShape[FirstCapacity];
+    private ColliderBox[] _kept = [];
+    private ColliderShape[] _keptShapes = [];
+    private int _capacity = FirstCapacity;
 
     public ContactStep(LayersData layers)
     {
@@ -49,7 +50,7 @@ internal sealed class ContactStep
         _grid.QueryCircle(x, z, radius, layerMask, _queryHits);
         for (var k = 0; k < _queryHits.Count; k++)
         {
-            results.Add(_colliders[_active[_queryHits[k]]]);
+            results.Add(_colliders[_queryHits[k]]);
         }
     }
 
@@ -57,7 +58,9 @@ internal sealed class ContactStep
     {
         _contacts.BeginStep();
         _colliders = colliders;
-        Gather(colliders, kept, keptShapes);
+        _kept = kept;
+        _keptShapes = keptShapes;
+        Gather(colliders.Count);
         _grid.Build();
         _begins.Clear();
         var narrow = new NarrowPhase(this);
@@ -79,37 +82,23 @@ internal sealed class ContactStep
         Dispatch();
     }
 
-    private void Gather(List<Collider> colliders, ColliderBox[] kept, ColliderShape[] keptShapes)
+    private void Gather(int colliders)
     {
-        if (_active.Length < colliders.Count)
+        if (_capacity < colliders)
         {
-            var n = Math.Max(colliders.Count, _active.Length * 2);
-            Array.Resize(ref _active, n);
-            Array.Resize(ref _boxes, n);
-            Array.Resize(ref _shapes, n);
-            Reserve(n);
+            _capacity = Math.Max(colliders, _capacity * 2);
+            Reserve(_capacity);
         }
 
-        // The boxes are kept current as objects move: a step only reads them, in registration order.
-        _grid.Begin(_boxes);
-        var count = 0;
-        for (var i = 0; i < colliders.Count; i++)
+        // The boxes are kept current as objects move; no callback runs before the pairs are found, so the step reads
+        // them in place, in registration order.
+        _grid.Begin(_kept);
+        for (var i = 0; i < colliders; i++)
         {
-            ref var src = ref kept[i];
-            if (!src.Live)
+            if (_kept[i].Live)
             {
-                continue;
+                _grid.Place(i);
             }
-
-            ref var box = ref _boxes[count];
-            box = src;
-            if (!box.Sphere)
-            {
-                _shapes[count] = keptShapes[i];
-            }
-
-            _grid.Place(ref box);
-            _active[count++] = i;
         }
     }
 
@@ -126,8 +115,8 @@ internal sealed class ContactStep
     /// <summary>Exact test of colliders i &lt; j whose boxes overlap and whose layers meet; records a contact that began.</summary>
     private void Narrow(int i, int j)
     {
-        ref var a = ref _boxes[i];
-        ref var b = ref _boxes[j];
+        ref var a = ref _kept[i];
+        ref var b = ref _kept[j];
         if (a.Owner == b.Owner)
         {
             return;
@@ -147,12 +136,12 @@ internal sealed class ContactStep
         else if (a.Sphere || b.Sphere)
         {
             var sphere = SphereOf(ref a.Sphere ? ref a : ref b);
-            if (!Overlap.SphereBox(in sphere, in _shapes[a.Sphere ? j : i]))
+            if (!Overlap.SphereBox(in sphere, in _keptShapes[a.Sphere ? j : i]))
             {
                 return;
             }
         }
-        else if (!Overlap.BoxBox(in _shapes[i], in _shapes[j]))
+        else if (!Overlap.BoxBox(in _keptShapes[i], in _keptShapes[j]))
         {
             return;
         }
@@ -180,8 +169,8 @@ internal sealed class ContactStep
             for (var k = 0; k < _begins.Count; k++)
             {
                 var pair = _begins[k];
-                var a = _colliders[_active[(int)(pair >> 32)]];
-                var b = _colliders[_active[(int)(pair & 0xFFFFFFFF)]];
+                var a = _colliders[(int)(pair >> 32)];
+                var b = _colliders[(int)(pair & 0xFFFFFFFF)];
                 Notify(a, b);
                 Notify(b, a);
             }

@@ -423,4 +423,42 @@ public sealed class TriggerContactTests : EngineTest
         Assert.True(probe.Seen > 500, "the rays should keep hitting");
         Assert.True(allocated == 0, $"500 steps allocated {windows}");
     }
+
+    [Fact]
+    public void AStepThatFirstMeetsMoreTouchingPairsThanEverAllocatesNothing()
+    {
+        // A small world (far fewer colliders than the first arrays hold) spread out, then gathered on one spot:
+        // the step where 190 pairs touch for the first time finds room for them all.
+        var balls = new List<Transform>();
+        for (var i = 0; i < 20; i++)
+        {
+            var go = new GameObject($"s{i}");
+            go.Transform.Position = new Vector3(i * 3f, 0, 0);
+            var c = go.AddComponent<SphereCollider>();
+            c.IsTrigger = true;
+            balls.Add(go.Transform);
+        }
+
+        // Every path runs once with a few pairs, then apart again.
+        Gather(balls, 3);
+        Assert.Equal(3, PhysicsWorld.ContactCount);
+        Gather(balls, 0);
+        Assert.Equal(0, PhysicsWorld.ContactCount);
+
+        // Measured once: a second try would find the room already made.
+        var allocated = SteadyAllocation.Measure(() => Gather(balls, balls.Count), out var windows, tries: 1);
+        Assert.Equal(190, PhysicsWorld.ContactCount);
+        Assert.True(allocated == 0, $"the gathering step allocated {windows}");
+    }
+
+    // The first n balls on one spot, the others in a row apart, and a step.
+    private void Gather(List<Transform> balls, int n)
+    {
+        for (var i = 0; i < balls.Count; i++)
+        {
+            balls[i].Position = i < n ? new Vector3(i * 0.01f, 0, 0) : new Vector3(i * 3f, 0, 0);
+        }
+
+        Host.FixedStep();
+    }
 }

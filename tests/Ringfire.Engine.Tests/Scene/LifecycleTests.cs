@@ -58,6 +58,35 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void SwitchingATreeReachesBehavioursBelowObjectsThatHaveNone()
+    {
+        // Behaviours join below plain objects three ways: added deep in place, moved in with their object, and
+        // moved in under a plain object that had been switched off and on before they came.
+        Calls.Clear();
+        var top = new GameObject("top");
+        var plain = new GameObject("plain");
+        plain.Transform.SetParent(top.Transform, false);
+        var deep = new GameObject("deep");
+        deep.Transform.SetParent(plain.Transform, false);
+        deep.AddComponent(new Probe { Tag2 = "added" });
+        var late = new GameObject("late");
+        late.Transform.SetParent(top.Transform, false);
+        top.SetActive(false);
+        top.SetActive(true);
+        Make("moved").Transform.SetParent(late.Transform, false);
+        Calls.Clear();
+
+        top.SetActive(false);
+        Assert.Equal(["added.OnDisable", "moved.OnDisable"], Calls);
+        Calls.Clear();
+        plain.SetActive(false);
+        top.SetActive(true);
+        Assert.Equal(["moved.OnEnable"], Calls);
+        plain.SetActive(true);
+        Assert.Equal(["moved.OnEnable", "added.OnEnable"], Calls);
+    }
+
+    [Fact]
     public void InactiveObjectIsAwokenOnFirstActivationAndDestroyEndsItsRoutines()
     {
         Calls.Clear();
