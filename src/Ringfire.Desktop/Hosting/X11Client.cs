@@ -9,6 +9,9 @@ namespace Ringfire.Desktop.Hosting;
 /// </summary>
 public static unsafe class X11Client
 {
+    private const int Attempts = 3;
+    private static readonly TimeSpan RetryWait = TimeSpan.FromMilliseconds(250);
+
     /// <summary>Why no window can be opened on <paramref name="display"/>, or null when a client connection opens.</summary>
     public static string? Refusal(string display)
     {
@@ -24,11 +27,23 @@ public static unsafe class X11Client
             var name = Marshal.StringToCoTaskMemUTF8(display);
             try
             {
-                var connection = open((byte*)name);
-                if (connection != 0)
+                // A busy server now and then turns one connection away; a refusal of authorisation repeats.
+                for (var attempt = 1; attempt <= Attempts; attempt++)
                 {
-                    close(connection);
-                    return null;
+                    var connection = open((byte*)name);
+                    if (connection != 0)
+                    {
+                        close(connection);
+                        return null;
+                    }
+
+                    if (attempt < Attempts)
+                    {
+                        // Before the window exists there is no frame to stall.
+#pragma warning disable RS0030
+                        Thread.Sleep(RetryWait);
+#pragma warning restore RS0030
+                    }
                 }
             }
             finally

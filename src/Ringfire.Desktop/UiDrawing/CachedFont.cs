@@ -24,6 +24,9 @@ public sealed unsafe class CachedFont : IDisposable
         _image = image;
     }
 
+    /// <summary>Whether the atlas is a one-channel mask (<see cref="AlphaMask"/>), which only draws where masks are ready.</summary>
+    public bool IsMask => _image.Format == PixelFormat.UncompressedGrayscale;
+
     /// <summary>The font with its texture made from the atlas (call with the window open); the atlas memory is freed.</summary>
     public Font Upload()
     {
@@ -38,6 +41,11 @@ public sealed unsafe class CachedFont : IDisposable
             Recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle))),
             Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo))),
         };
+        if (IsMask)
+        {
+            AlphaMask.Apply(font.Texture);
+        }
+
         Dispose();
         for (var i = 0; i < count; i++)
         {

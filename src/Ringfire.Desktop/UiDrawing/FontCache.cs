@@ -19,7 +19,7 @@ public static unsafe class FontCache
         ArgumentNullException.ThrowIfNull(codepoints);
         var info = new FileInfo(fontPath);
         var key = new StringBuilder().Append(Path.GetFullPath(fontPath)).Append('|').Append(info.Exists ? info.Length : -1)
-            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size).Append("|cropped");
+            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size).Append("|cropped|mask");
         foreach (var c in codepoints)
         {
             key.Append(',').Append(c);
@@ -64,16 +64,29 @@ public static unsafe class FontCache
         var image = Raylib.LoadImageFromTexture(font.Texture);
         try
         {
-            // Read back as RGBA: back to the atlas's own format (grey and alpha), then the mip chain.
+            // Read back as RGBA: back to the atlas's own format (grey and alpha), kept as its alpha alone where it can
+            // be drawn so, then the mip chain.
             if (font.Texture.Format != image.Format)
             {
                 Raylib.ImageFormat(ref image, font.Texture.Format);
             }
 
             CropToGlyphs(font, ref image);
+            var mask = image.Format == PixelFormat.UncompressedGrayAlpha && AlphaMask.Ready;
+            if (mask)
+            {
+                var alpha = AlphaMask.FromGreyAlpha(image);
+                Raylib.UnloadImage(image);
+                image = alpha;
+            }
+
             Raylib.ImageMipmaps(ref image);
             Raylib.UnloadTexture(font.Texture);
             font.Texture = Raylib.LoadTextureFromImage(image);
+            if (mask)
+            {
+                AlphaMask.Apply(font.Texture);
+            }
             if (file != null)
             {
                 Write(font, image, file);

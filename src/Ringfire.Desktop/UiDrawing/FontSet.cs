@@ -52,6 +52,12 @@ public sealed class FontSet : IDisposable
         if (files.Path(bold) is { } path)
         {
             var cached = files.TakeCached(bold);
+            if (cached is { IsMask: true } && !AlphaMask.Ready)
+            {
+                cached.Dispose();
+                cached = null;
+            }
+
             var font = cached?.Upload() ?? Raylib.LoadFontEx(path, AtlasSize, files.Codepoints, files.Codepoints.Length);
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {

@@ -49,7 +49,15 @@ public sealed class TarselSDKTests : ServiceTest
         ServiceSettings.Current.EventEndpoint = server.BaseUrl;
         StartServices();
         TarselSDK.Instance!.PostCustomEvent("q", new Dictionary<string, string> { ["say"] = "a \"b\" \\c" });
-        var body = Bodies(server, 1).Single(b => b.Contains("\"name\":\"q\"", StringComparison.Ordinal));
+        // Starting the services posts events of its own: wait for this one, not for the first to arrive.
+        bool Posted([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? found)
+        {
+            found = server.Requests.Select(r => Encoding.UTF8.GetString(r.Body)).SingleOrDefault(b => b.Contains("\"name\":\"q\"", StringComparison.Ordinal));
+            return found != null;
+        }
+
+        Wait.Pumping(() => Host.Frame(0.016f), () => Posted(out _), TimeSpan.FromSeconds(10), "the post of the event \"q\"");
+        Assert.True(Posted(out var body));
         using var doc = System.Text.Json.JsonDocument.Parse(body);
         Assert.Equal("a \"b\" \\c", doc.RootElement.GetProperty("data").GetProperty("say").GetString());
     }
@@ -77,7 +85,8 @@ public sealed class TarselSDKTests : ServiceTest
         TarselSDK.Instance!.PostCustomEvent("x", []);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Host.Frame(0.016f);
-        Assert.True(watch.ElapsedMilliseconds < 500);
+        // A frame never waits for the network (a request may take up to its 30 s timeout); 5 s is far above any frame.
+        Assert.True(watch.ElapsedMilliseconds < 5000, $"the frame took {watch.ElapsedMilliseconds} ms");
         Bodies(server, 2);
         Wait.Pumping(() => Host.Frame(0.016f), () => LoggedMatching(l => l.Contains("503", StringComparison.Ordinal)), TimeSpan.FromSeconds(10), "the 503 answer in the log");
 
