@@ -36,6 +36,9 @@ internal sealed class PhysicsData
     private int _poseParentEpoch;
     private Transform? _poseParent;
     private WorldPose _poseParentPose;
+
+    // The cached parent pose has no turn and no scale (a pool's root): a child's pose is its own, moved by the parent's.
+    private bool _poseParentPlain;
     private bool _hasRemoved;
 
     public PhysicsData(LayersData layers)
@@ -295,9 +298,10 @@ internal sealed class PhysicsData
                 _poseParent = parent;
                 _poseParentEpoch = _poseEpoch;
                 _poseParentPose = WorldPose.Of(parent);
+                _poseParentPlain = _poseParentPose.Rotation == Quaternion.Identity && _poseParentPose.Scale == Vector3.One;
             }
 
-            pose = WorldPose.Under(in _poseParentPose, t);
+            pose = _poseParentPlain ? WorldPose.UnderPlain(in _poseParentPose, t) : WorldPose.Under(in _poseParentPose, t);
         }
 
         var local = _keptSpheres[slot];

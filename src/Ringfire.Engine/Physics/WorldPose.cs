@@ -34,5 +34,17 @@ internal readonly struct WorldPose
         parent.Scale * child.LocalScale);
 
     /// <summary>A local point in world space.</summary>
+    /// <summary>
+    /// <see cref="Under"/> for a parent without turn or scale, with the same result: turning by the identity and
+    /// scaling by one change no finite number. A child off at infinity takes the full way.
+    /// </summary>
+    public static WorldPose UnderPlain(in WorldPose parent, Transform child)
+    {
+        var local = child.LocalPosition;
+        return float.IsFinite(local.X + local.Y + local.Z)
+            ? new(parent.Position + local, child.LocalRotation, child.LocalScale)
+            : Under(in parent, child);
+    }
+
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 }
