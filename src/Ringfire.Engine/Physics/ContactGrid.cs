@@ -27,8 +27,9 @@ internal sealed class ContactGrid(LayersData meets)
 
     private ColliderBox[] _boxes = [];
 
-    // The indices of the boxes placed this step, in order.
+    // The indices of the boxes placed this step, in order, and the bucket of each small one.
     private int[] _placed = new int[256];
+    private int[] _bucketOf = new int[256];
     private int _count;
 
     // Sized for the largest dense window a few thousand colliders can get (16384 buckets), and grown with the
@@ -76,6 +77,7 @@ internal sealed class ContactGrid(LayersData meets)
         if (_placed.Length < n)
         {
             _placed = new int[n];
+            _bucketOf = new int[n];
         }
 
         // A dense window holds at most four buckets per collider past 16384, a hashed one two.
@@ -86,51 +88,72 @@ internal sealed class ContactGrid(LayersData meets)
         }
     }
 
-    /// <summary>Starts a new grid over <paramref name="boxes"/>, whose boxes that take part <see cref="Place"/> then adds in order.</summary>
-    public void Begin(ColliderBox[] boxes)
+    /// <summary>
+    /// Starts a new grid over the boxes [0, n) of <paramref name="boxes"/> that take part this step, in order: each gets
+    /// its cell, is marked big when wider than a cell, and is counted in its layer.
+    /// </summary>
+    public void PlaceLive(ColliderBox[] boxes, int n)
     {
         _boxes = boxes;
-        _count = 0;
-        _presentLayers = 0;
         _big.Clear();
-        _x0 = int.MaxValue;
-        _z0 = int.MaxValue;
-        _x1 = int.MinValue;
-        _z1 = int.MinValue;
         Array.Clear(_layerCount);
         Array.Clear(_maxExtX);
         Array.Clear(_maxExtZ);
-    }
 
-    /// <summary>Gives box <paramref name="i"/> its cell, marks it big when wider than a cell, and counts it in its layer.</summary>
-    public void Place(int i)
-    {
-        ref var box = ref _boxes[i];
-        var cx = box.CentreX;
-        var cz = box.CentreZ;
-        var ex = box.ExtX;
-        var ez = box.ExtZ;
-        var layer = box.Layer;
-        box.CellX = Cell(cx);
-        box.CellZ = Cell(cz);
-        box.Big = ex * 2f > _cellSize || ez * 2f > _cellSize || !float.IsFinite(cx) || !float.IsFinite(cz);
-        _presentLayers |= 1u << layer;
-        if (box.Big)
+        // The window and the layers seen stay in locals over the pass.
+        int x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
+        uint present = 0;
+        var count = 0;
+        var placed = _placed;
+        var cellSize = _cellSize;
+        var inv = _invCell;
+        var layerCount = _layerCount;
+        var maxExtX = _maxExtX;
+        var maxExtZ = _maxExtZ;
+        for (var i = 0; i < n; i++)
         {
-            _big.Add(GridEntry.Of(i, in box));
-        }
-        else
-        {
-            _layerCount[layer]++;
-            _x0 = Math.Min(_x0, box.CellX);
-            _z0 = Math.Min(_z0, box.CellZ);
-            _x1 = Math.Max(_x1, box.CellX);
-            _z1 = Math.Max(_z1, box.CellZ);
-            _maxExtX[layer] = MathF.Max(_maxExtX[layer], ex);
-            _maxExtZ[layer] = MathF.Max(_maxExtZ[layer], ez);
+            ref var box = ref boxes[i];
+            if (!box.Live)
+            {
+                continue;
+            }
+
+            var cx = box.CentreX;
+            var cz = box.CentreZ;
+            var ex = box.ExtX;
+            var ez = box.ExtZ;
+            var layer = box.Layer;
+            var cellX = CellOf(cx, inv);
+            var cellZ = CellOf(cz, inv);
+            box.CellX = cellX;
+            box.CellZ = cellZ;
+            var big = ex * 2f > cellSize || ez * 2f > cellSize || !float.IsFinite(cx) || !float.IsFinite(cz);
+            box.Big = big;
+            present |= 1u << layer;
+            if (big)
+            {
+                _big.Add(GridEntry.Of(i, in box));
+            }
+            else
+            {
+                layerCount[layer]++;
+                x0 = Math.Min(x0, cellX);
+                z0 = Math.Min(z0, cellZ);
+                x1 = Math.Max(x1, cellX);
+                z1 = Math.Max(z1, cellZ);
+                maxExtX[layer] = MathF.Max(maxExtX[layer], ex);
+                maxExtZ[layer] = MathF.Max(maxExtZ[layer], ez);
+            }
+
+            placed[count++] = i;
         }
 
-        _placed[_count++] = i;
+        _x0 = x0;
+        _z0 = z0;
+        _x1 = x1;
+        _z1 = z1;
+        _presentLayers = present;
+        _count = count;
     }
 
     /// <summary>Counting sort of the small colliders by bucket: each bucket's entries side by side, in collider order.</summary>
@@ -182,7 +205,9 @@ internal sealed class ContactGrid(LayersData meets)
             ref var box = ref _boxes[_placed[k]];
             if (!box.Big)
             {
-                _bucketStart[Bucket(box.CellX, box.CellZ, box.Layer) + 1]++;
+                var bucket = Bucket(box.CellX, box.CellZ, box.Layer);
+                _bucketOf[k] = bucket;
+                _bucketStart[bucket + 1]++;
             }
         }
 
@@ -201,8 +226,7 @@ internal sealed class ContactGrid(LayersData meets)
                 continue;
             }
 
-            var bucket = Bucket(box.CellX, box.CellZ, box.Layer);
-            _sorted[_cursor[bucket]++] = GridEntry.Of(i, in box);
+            _sorted[_cursor[_bucketOf[k]]++] = GridEntry.Of(i, in box);
         }
     }
 
@@ -432,9 +456,11 @@ internal sealed class ContactGrid(LayersData meets)
         sink.Pair(Math.Min(a.Collider, b.Collider), Math.Max(a.Collider, b.Collider));
     }
 
-    private int Cell(float v)
+    private int Cell(float v) => CellOf(v, _invCell);
+
+    private static int CellOf(float v, float invCell)
     {
-        var c = MathF.Floor(v * _invCell);
+        var c = MathF.Floor(v * invCell);
         return c < -1e8f ? -100_000_000 : c > 1e8f ? 100_000_000 : (int)c;
     }
 

@@ -92,14 +92,7 @@ internal sealed class ContactStep
 
         // The boxes are kept current as objects move; no callback runs before the pairs are found, so the step reads
         // them in place, in registration order.
-        _grid.Begin(_kept);
-        for (var i = 0; i < colliders; i++)
-        {
-            if (_kept[i].Live)
-            {
-                _grid.Place(i);
-            }
-        }
+        _grid.PlaceLive(_kept, colliders);
     }
 
     // Room for as many touching pairs, new contacts and query hits as colliders, made with the collider arrays (while
