@@ -1,3 +1,4 @@
+using Ringfire.Desktop.Hosting;
 using Ringfire.Desktop.Settings;
 using Ringfire.Engine;
 using Ringfire.Engine.Resources;
@@ -124,7 +125,11 @@ public sealed class GameAudio : IDisposable
             return SoundBank.Empty();
         }
 
-        return SoundBank.Render(design);
+        var bank = SoundBank.Render(design);
+
+        // The render buffers are garbage now: handed back before the first frames draw, not on top of them.
+        LoadGarbage.Collect();
+        return bank;
     }
 
     // The sound card plays on in silence until the sounds are ready; a file waits for them, so that it starts

@@ -7,9 +7,10 @@ namespace Ringfire.Desktop.Hosting;
 /// <summary>
 /// Hands back what loading leaves behind. Play allocates nothing from frame to frame, so the collector would
 /// otherwise keep the garbage of the start (the sounds' render buffers, the tables' text) and of each scene load
-/// resident for the whole session. One full compacting collection runs once the first frames are up and the
-/// sounds are ready, and again after each scene load: on the loading screen and at scene changes, where a frame's
-/// pause is not seen.
+/// resident for the whole session. One full compacting collection runs as the sounds finish rendering (their
+/// buffers are the bulk of it, and the first frames' shader builds would otherwise land on top of them), once the
+/// first frames are up and the sounds are ready, and again after each scene load: on the loading screen and at scene
+/// changes, where a frame's pause is not seen.
 /// </summary>
 public sealed class LoadGarbage
 {
@@ -34,6 +35,12 @@ public sealed class LoadGarbage
 
         _loadsSeen = loads;
         Collections++;
+        Collect();
+    }
+
+    /// <summary>One full compacting collection now (any thread), logged.</summary>
+    public static void Collect()
+    {
         var clock = Stopwatch.StartNew();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Debug(string.Create(CultureInfo.InvariantCulture, $"Load garbage collected in {clock.Elapsed.TotalMilliseconds:0.0} ms; {GC.GetTotalMemory(false) / 1024} KiB live"));
