@@ -23,6 +23,10 @@ internal sealed class ContactStep
     private ColliderShape[] _keptShapes = [];
     private int _capacity = FirstCapacity;
 
+    // The runtime makes its sorter for longs on the first sort of more than one (a small object, once): made with the
+    // first contact step rather than in the step where two contacts first begin together.
+    static ContactStep() => new List<long> { 1, 0 }.Sort();
+
     public ContactStep(LayersData layers)
     {
         _grid = new ContactGrid(layers);

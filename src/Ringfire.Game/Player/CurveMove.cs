@@ -42,6 +42,14 @@ public sealed class CurveMove : Behaviour
         return s[0];
     }
 
+    /// <summary>The point <see cref="Bezier(float, IReadOnlyList{Vector3})"/> gives for three control points, worked out alike, without scratch.</summary>
+    public static Vector3 Bezier(float t, Vector3 p0, Vector3 p1, Vector3 p2)
+    {
+        var a = ((1 - t) * p0) + (t * p1);
+        var b = ((1 - t) * p1) + (t * p2);
+        return ((1 - t) * a) + (t * b);
+    }
+
     /// <summary>Curve through the positions of objects; with fewer than two, the first one's position.</summary>
     public static Vector3 Bezier(float t, IReadOnlyList<Transform> p)
     {

@@ -58,8 +58,8 @@ public class Daodan : BaseWeapon
         {
             CurveV3s[2] = Target.Position;
             // A target on the muzzle gives a flight of no time: the missile is at the curve's end at once.
-            var p = CurveMove.Bezier(lastTime > 0 ? curTime / lastTime : 1f, CurveV3s);
-            var q = CurveMove.Bezier(lastTime > 0 ? (curTime + deltaTime) / lastTime : 1f, CurveV3s);
+            var p = Curve(lastTime > 0 ? curTime / lastTime : 1f);
+            var q = Curve(lastTime > 0 ? (curTime + deltaTime) / lastTime : 1f);
             Transform.Position = p;
             LookTarget(p, q);
         }
@@ -95,6 +95,10 @@ public class Daodan : BaseWeapon
     public override void Play(int level)
     {
     }
+
+    // The usual three-point curve is worked out in place: the general one's per-thread scratch is made on its first use.
+    private Vector3 Curve(float t) =>
+        CurveV3s.Count == 3 ? CurveMove.Bezier(t, CurveV3s[0], CurveV3s[1], CurveV3s[2]) : CurveMove.Bezier(t, CurveV3s);
 
     private static bool DefaultPickLeft() => RandomSource.Range(0, 2) == 0;
 }

@@ -27,6 +27,19 @@ public sealed class MoverTests : GameTest
     }
 
     [Fact]
+    public void The_three_point_curve_gives_the_general_ones_numbers_exactly()
+    {
+        var random = new Random(3);
+        for (var i = 0; i < 500; i++)
+        {
+            Vector3 Any() => new((float)(random.NextDouble() * 80 - 40), (float)random.NextDouble(), (float)(random.NextDouble() * 80 - 40));
+            List<Vector3> p = [Any(), Any(), Any()];
+            var t = (float)(random.NextDouble() * 1.2);
+            Assert.Equal(CurveMove.Bezier(t, p), CurveMove.Bezier(t, p[0], p[1], p[2]));
+        }
+    }
+
+    [Fact]
     public void Bezier_of_one_point_is_that_point_in_both_forms()
     {
         var go = new GameObject("p");
