@@ -45,7 +45,7 @@ public static class CombatBench
             var plainUs = PlainLoop(n);
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"monsters {n,6}: step {stepUs / 1000.0,7:F3} ms   alloc/step {bytes,8:F1} B   plain move loop {plainUs,7:F2} us   (on field {live}, damage dealt {hits}, new pooled copies {grown})"));
+                $"monsters {n,6}: step {stepUs / 1000.0,7:F3} ms   alloc/step {bytes,8:F1} B ({bytes * MeasuredSteps:F0} B in all)   plain move loop {plainUs,7:F2} us   (on field {live}, damage dealt {hits}, new pooled copies {grown})"));
         }
 
         return 0;
@@ -101,20 +101,21 @@ public static class CombatBench
         var copies0 = PoolCopies();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // Timestamps rather than a stopwatch object, whose making would count among the steps' bytes.
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        var t0 = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredSteps; i++)
         {
             host.Frame(Dt);
         }
 
-        sw.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(t0);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         var hits = (int)(hp0 - TotalHp(main));
         var grown = PoolCopies() - copies0;
         var live = main.MonsterList.Count;
         EngineReset.All();
-        return (sw.Elapsed.TotalMicroseconds / MeasuredSteps, (double)bytes / MeasuredSteps, live, hits, grown);
+        return (elapsed.TotalMicroseconds / MeasuredSteps, (double)bytes / MeasuredSteps, live, hits, grown);
     }
 
     // Pools at their working size before the fight: take and give back copies of every template.
