@@ -124,4 +124,30 @@ public sealed class ChildRun
         Array.Sort(a);
         return a.Length == 0 ? 0 : a.Length % 2 == 1 ? a[a.Length / 2] : (a[(a.Length / 2) - 1] + a[a.Length / 2]) / 2;
     }
+
+    /// <summary>The least of <paramref name="values"/> (0 for none).</summary>
+    public static double Min(IReadOnlyList<double> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var m = double.MaxValue;
+        foreach (var x in values)
+        {
+            m = Math.Min(m, x);
+        }
+
+        return values.Count == 0 ? 0 : m;
+    }
+
+    /// <summary>The greatest of <paramref name="values"/> (0 for none).</summary>
+    public static double Max(IReadOnlyList<double> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var m = double.MinValue;
+        foreach (var x in values)
+        {
+            m = Math.Max(m, x);
+        }
+
+        return values.Count == 0 ? 0 : m;
+    }
 }

@@ -60,8 +60,8 @@ public static class MemoryBench
 
         var o = ConsoleOutput.Out;
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench memory: peak working set over {frames} frames ({frames / 60.0:0} s of play: autopilot, seed 1, sound rendered), window {sizeArg}, {runs} runs each (medians; min-max in brackets)"));
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game           {gm,7:0.0} MB  ({Min(game):0.0}-{Max(game):0.0})"));
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window   {em,7:0.0} MB  ({Min(empty):0.0}-{Max(empty):0.0})"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game           {gm,7:0.0} MB  ({ChildRun.Min(game):0.0}-{ChildRun.Max(game):0.0})"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window   {em,7:0.0} MB  ({ChildRun.Min(empty):0.0}-{ChildRun.Max(empty):0.0})"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game/empty: {gm / em:0.00}x  (run by run:{pairs})"));
         return 0;
     }
@@ -90,27 +90,5 @@ public static class MemoryBench
         {
             File.Copy(file, Path.Combine(to, Path.GetFileName(file)), true);
         }
-    }
-
-    private static double Min(List<double> v)
-    {
-        var m = double.MaxValue;
-        foreach (var x in v)
-        {
-            m = Math.Min(m, x);
-        }
-
-        return m;
-    }
-
-    private static double Max(List<double> v)
-    {
-        var m = double.MinValue;
-        foreach (var x in v)
-        {
-            m = Math.Max(m, x);
-        }
-
-        return m;
     }
 }

@@ -56,8 +56,8 @@ public static class StartupBench
         var em = ChildRun.Median(e0);
         var o = ConsoleOutput.Out;
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench startup: launch to first frame, {runs} launches each, window {sizeArg} (medians; min in brackets)"));
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game           {gm,7:0} ms  ({Min(g):0})"));
-        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window   {em,7:0} ms  ({Min(e0):0})"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game           {gm,7:0} ms  ({ChildRun.Min(g):0})"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  empty window   {em,7:0} ms  ({ChildRun.Min(e0):0})"));
         o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game/empty: {gm / em:0.00}x"));
         o.WriteLine("  phases, ms from launch (medians):");
         o.WriteLine("    game          " + PhaseLine(game, gm));
@@ -139,16 +139,5 @@ public static class StartupBench
         }
 
         return line.Append(CultureInfo.InvariantCulture, $"{StartupMark.Line} {firstFrame:0}").ToString();
-    }
-
-    private static double Min(List<double> v)
-    {
-        var m = double.MaxValue;
-        foreach (var x in v)
-        {
-            m = Math.Min(m, x);
-        }
-
-        return v.Count == 0 ? 0 : m;
     }
 }
