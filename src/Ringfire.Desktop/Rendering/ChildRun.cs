@@ -10,26 +10,14 @@ namespace Ringfire.Desktop.Rendering;
 /// </summary>
 public sealed class ChildRun
 {
-    private readonly List<(string Line, double Ms)> _marks = [];
+    private readonly List<(string Name, double Ms)> _phases = [];
 
     private ChildRun()
     {
     }
 
     /// <summary>The phases the child went through, with their times, in order.</summary>
-    public IEnumerable<(string Name, double Ms)> Phases
-    {
-        get
-        {
-            foreach (var (line, ms) in _marks)
-            {
-                if (line.StartsWith(StartupMark.PhasePrefix, StringComparison.Ordinal))
-                {
-                    yield return (line[StartupMark.PhasePrefix.Length..], ms);
-                }
-            }
-        }
-    }
+    public IReadOnlyList<(string Name, double Ms)> Phases => _phases;
 
     /// <summary>When the first frame was on screen, or null when the child showed none.</summary>
     public double? FirstFrame { get; private set; }
@@ -70,7 +58,7 @@ public sealed class ChildRun
             }
             else if (line.StartsWith(StartupMark.PhasePrefix, StringComparison.Ordinal))
             {
-                run._marks.Add((line, ms));
+                run._phases.Add((line[StartupMark.PhasePrefix.Length..], ms));
             }
         }
 
