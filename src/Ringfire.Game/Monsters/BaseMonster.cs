@@ -264,32 +264,10 @@ public class BaseMonster : Actor
         }
 
         var t = _t ??= Transform;
-        var flat = IsFlatChain(t.Parent);
         var speed = buffs.Count == 0 ? MoveSpeed : RealMoveSpeed;
-        var pos = (flat ? t.LocalPosition : t.Position) + (Hot.Forward * (speed * deltaTime));
-        if (flat)
-        {
-            t.LocalPosition = pos;
-        }
-        else
-        {
-            t.Position = pos;
-        }
-
-        headHp?.targetPos?.UpdateLogic(deltaTime);
         var player = GameMain.Inst.Player;
-        if (player != null)
-        {
-            DisFromPlayer = MathF.Abs(Vector3.Distance(pos, player.Transform.Position));
-        }
-
-        var d = data;
-        if (d != null && DisFromPlayer < d.ChangeSpeedRadius)
-        {
-            _speedChangeTime += deltaTime;
-            var k = d.SpeedChangeTime > 0 ? Math.Clamp(_speedChangeTime / d.SpeedChangeTime, 0f, 1f) : 1f;
-            MoveSpeed = d.MoveSpeed + ((d.CMoveSpeed - d.MoveSpeed) * k);
-        }
+        MonsterCrowd.Walk(ref Hot, t, speed, deltaTime, player != null ? player.Transform : null);
+        headHp?.targetPos?.UpdateLogic(deltaTime);
     }
 
     /// <summary>Where hits are shown: the head anchor, or a little above the monster's feet.</summary>

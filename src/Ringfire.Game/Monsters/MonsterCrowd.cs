@@ -45,8 +45,8 @@ public sealed class MonsterCrowd
     }
 
     /// <summary>
-    /// One monster's step, exactly as <see cref="BaseMonster.UpdateLogic"/> does it: walk at the base speed, the
-    /// distance to <paramref name="player"/> (the game's player, read once per pass) and the speed change near it.
+    /// One monster's step, as <see cref="BaseMonster.UpdateLogic"/> does it for a monster without buffs or head bar:
+    /// the walk at the base speed, with <paramref name="player"/> read once per pass.
     /// </summary>
     internal void Step(int slot, float deltaTime, Transform? player)
     {
@@ -57,9 +57,18 @@ public sealed class MonsterCrowd
             return;
         }
 
-        var t = s.Transform!;
+        Walk(ref s, s.Transform!, s.MoveSpeed, deltaTime, player);
+    }
+
+    /// <summary>
+    /// The walk shared by the crowd's step and the monster's own: <paramref name="t"/> moves along the walking
+    /// direction at <paramref name="speed"/>, the distance to <paramref name="player"/> is refreshed, and near it
+    /// the base speed eases toward the row's near speed.
+    /// </summary>
+    internal static void Walk(ref MonsterState s, Transform t, float speed, float deltaTime, Transform? player)
+    {
         var flat = BaseMonster.IsFlatChain(t.Parent);
-        var pos = (flat ? t.LocalPosition : t.Position) + (s.Forward * (s.MoveSpeed * deltaTime));
+        var pos = (flat ? t.LocalPosition : t.Position) + (s.Forward * (speed * deltaTime));
         if (flat)
         {
             t.LocalPosition = pos;
