@@ -115,5 +115,4 @@ internal sealed class InputData
             _touches[i] = touches[i];
         }
     }
-
 }

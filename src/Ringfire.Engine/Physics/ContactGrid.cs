@@ -414,8 +414,7 @@ internal sealed class ContactGrid(LayersData meets)
             TestBoxes(_big[b], me, ref sink);
         }
 
-
-        // Small partners sit in a cell whose centre lies within half a cell of the me.
+        // Small partners sit in a cell whose centre lies within half a cell of the box.
         var x0 = Cell(me.MinX) - 1;
         var x1 = Cell(me.MaxX) + 1;
         var z0 = Cell(me.MinZ) - 1;

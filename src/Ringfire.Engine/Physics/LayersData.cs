@@ -98,7 +98,6 @@ internal sealed class LayersData
 
     public uint MeetMask(int layer) => _matrix[layer & 31];
 
-
     private static void CheckIndex(int index)
     {
         if (index is < 0 or >= Count)

@@ -284,7 +284,7 @@ internal sealed class PhysicsData
     /// <summary>A lone sphere's object moved: its box from the transform and the kept local shape.</summary>
     public void PlaceSphere(int slot, Transform t)
     {
-        // _colliders under one parent (a pool's root) move in runs: its world pose is walked once per run.
+        // Colliders under one parent (a pool's root) move in runs: its world pose is walked once per run.
         var parent = t.Parent;
         WorldPose pose;
         if (parent == null)
@@ -374,7 +374,6 @@ internal sealed class PhysicsData
         _resetQueue.Add(c);
         SetReset(c, true);
     }
-
 
     private static bool Candidate(Collider c, int layerMask) =>
         !c.IsDestroyed && (layerMask & (1 << (c.GameObject.Layer & 31))) != 0 && c.Enabled && c.GameObject.ActiveInHierarchy;

@@ -33,7 +33,6 @@ internal readonly struct WorldPose
         parent.Rotation * child.LocalRotation,
         parent.Scale * child.LocalScale);
 
-    /// <summary>A local point in world space.</summary>
     /// <summary>
     /// <see cref="Under"/> for a parent without turn or scale, with the same result: turning by the identity and
     /// scaling by one change no finite number. A child off at infinity takes the full way.
@@ -46,5 +45,6 @@ internal readonly struct WorldPose
             : Under(in parent, child);
     }
 
+    /// <summary>A local point in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 }

@@ -1,5 +1,5 @@
-using Ringfire.Engine.Hosting;
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Physics;
 using Ringfire.Engine.Scene;
 using Ringfire.Engine.UI;
@@ -21,7 +21,7 @@ namespace Ringfire.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     private const float Deg2Rad = MathF.PI / 180f;
-    private static List<Camera> All => Hosting.World.Current.Cameras;
+    private static List<Camera> All => World.Current.Cameras;
     private float? _aspect;
 
     /// <summary>The first active, enabled camera tagged "MainCamera"; else the first active, enabled camera; else the first camera.</summary>

@@ -72,5 +72,4 @@ public sealed class ShapeRenderer : Component
     internal override void OnAttached() => GameObject.World.RenderList.Add(this);
 
     internal override void OnRemoved() => GameObject.World.RenderList.OnRemoved();
-
 }

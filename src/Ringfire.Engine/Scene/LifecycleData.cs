@@ -173,7 +173,6 @@ internal sealed class LifecycleData(RoutinesData routines)
         }
     }
 
-
     private void Walk(GameObject obj, bool active)
     {
         for (var i = 0; i < obj.ComponentCount; i++)

@@ -11,7 +11,6 @@ namespace Ringfire.Engine.Storage;
 /// </summary>
 public sealed class DataFolders
 {
-
     /// <summary>Folders given outright.</summary>
     public DataFolders(string dataDir, string stateDir)
     {

@@ -1,5 +1,5 @@
-using Ringfire.Engine.Hosting;
 using System.Numerics;
+using Ringfire.Engine.Hosting;
 using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 

@@ -99,7 +99,6 @@ internal sealed class CanvasRegistryData
 
     public void MarkOrderDirty() => _orderDirty = true;
 
-
     private void Collect(Transform t)
     {
         var go = t.GameObject;

@@ -193,7 +193,6 @@ internal sealed class UiFocusData
 
     public void Unregister(FocusScope scope) => _scopes.Remove(scope);
 
-
     private static Selectable? Current(FocusScope scope) =>
         scope.Focused is { } f && IsCandidate(f, scope) ? f : null;
 
