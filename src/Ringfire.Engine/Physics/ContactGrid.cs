@@ -25,12 +25,10 @@ internal sealed class ContactGrid(LayersData meets)
     private readonly float[] _maxExtX = new float[Layers.Count];
     private readonly float[] _maxExtZ = new float[Layers.Count];
 
-    private ColliderBox[] _boxes = [];
-
-    // The indices of the boxes placed this step, in order, and the bucket of each small one.
-    private int[] _placed = new int[256];
+    // The small colliders placed this step, in collider order, each with its cell, and the bucket of each: the
+    // boxes are read once, and the sort reads this compact copy.
+    private GridEntry[] _staged = new GridEntry[256];
     private int[] _bucketOf = new int[256];
-    private int _count;
 
     // Sized for the largest dense window a few thousand colliders can get (16384 buckets), and grown with the
     // colliders beyond that, so the grid never grows in the middle of play because the crowd spread out.
@@ -71,14 +69,11 @@ internal sealed class ContactGrid(LayersData meets)
         if (_sorted.Length < n)
         {
             _sorted = new GridEntry[n];
+            _staged = new GridEntry[n];
+            _bucketOf = new int[n];
         }
 
         _big.EnsureCapacity(n);
-        if (_placed.Length < n)
-        {
-            _placed = new int[n];
-            _bucketOf = new int[n];
-        }
 
         // A dense window holds at most four buckets per collider past 16384, a hashed one two.
         if (_bucketStart.Length < (4 * n) + 1)
@@ -89,53 +84,53 @@ internal sealed class ContactGrid(LayersData meets)
     }
 
     /// <summary>
-    /// Starts a new grid over the boxes [0, n) of <paramref name="boxes"/> that take part this step, in order: each gets
-    /// its cell, is marked big when wider than a cell, and is counted in its layer.
+    /// Starts a new grid over the boxes of <paramref name="boxes"/> whose bit is set in <paramref name="live"/> (those
+    /// that take part this step), in order: each gets its cell, goes aside as big when wider than a cell, and is
+    /// counted in its layer. Only the live boxes are read.
     /// </summary>
-    public void PlaceLive(ColliderBox[] boxes, int n)
+    public void PlaceLive(ColliderBox[] boxes, ulong[] live, int n)
     {
-        _boxes = boxes;
         _big.Clear();
         Array.Clear(_layerCount);
         Array.Clear(_maxExtX);
         Array.Clear(_maxExtZ);
+        if (_staged.Length < n)
+        {
+            _staged = new GridEntry[Math.Max(n, _staged.Length * 2)];
+            _bucketOf = new int[_staged.Length];
+        }
 
         // The window and the layers seen stay in locals over the pass.
         int x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
         uint present = 0;
-        var count = 0;
-        var placed = _placed;
+        var small = 0;
+        var staged = _staged;
         var cellSize = _cellSize;
         var inv = _invCell;
         var layerCount = _layerCount;
         var maxExtX = _maxExtX;
         var maxExtZ = _maxExtZ;
-        for (var i = 0; i < n; i++)
+        var words = (n + 63) >> 6;
+        for (var w = 0; w < words; w++)
         {
-            ref var box = ref boxes[i];
-            if (!box.Live)
+            for (var bits = live[w]; bits != 0; bits &= bits - 1)
             {
-                continue;
-            }
+                var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                ref var box = ref boxes[i];
+                var cx = box.CentreX;
+                var cz = box.CentreZ;
+                var ex = box.ExtX;
+                var ez = box.ExtZ;
+                var layer = box.Layer;
+                var cellX = CellOf(cx, inv);
+                var cellZ = CellOf(cz, inv);
+                present |= 1u << layer;
+                if (ex * 2f > cellSize || ez * 2f > cellSize || !float.IsFinite(cx) || !float.IsFinite(cz))
+                {
+                    _big.Add(GridEntry.Of(i, in box, cellX, cellZ));
+                    continue;
+                }
 
-            var cx = box.CentreX;
-            var cz = box.CentreZ;
-            var ex = box.ExtX;
-            var ez = box.ExtZ;
-            var layer = box.Layer;
-            var cellX = CellOf(cx, inv);
-            var cellZ = CellOf(cz, inv);
-            box.CellX = cellX;
-            box.CellZ = cellZ;
-            var big = ex * 2f > cellSize || ez * 2f > cellSize || !float.IsFinite(cx) || !float.IsFinite(cz);
-            box.Big = big;
-            present |= 1u << layer;
-            if (big)
-            {
-                _big.Add(GridEntry.Of(i, in box));
-            }
-            else
-            {
                 layerCount[layer]++;
                 x0 = Math.Min(x0, cellX);
                 z0 = Math.Min(z0, cellZ);
@@ -143,9 +138,8 @@ internal sealed class ContactGrid(LayersData meets)
                 z1 = Math.Max(z1, cellZ);
                 maxExtX[layer] = MathF.Max(maxExtX[layer], ex);
                 maxExtZ[layer] = MathF.Max(maxExtZ[layer], ez);
+                staged[small++] = GridEntry.Of(i, in box, cellX, cellZ);
             }
-
-            placed[count++] = i;
         }
 
         _x0 = x0;
@@ -153,13 +147,12 @@ internal sealed class ContactGrid(LayersData meets)
         _x1 = x1;
         _z1 = z1;
         _presentLayers = present;
-        _count = count;
+        _entryCount = small;
     }
 
     /// <summary>Counting sort of the small colliders by bucket: each bucket's entries side by side, in collider order.</summary>
     public void Build()
     {
-        _entryCount = _count - _big.Count;
         var x1 = _x1;
         var z1 = _z1;
         var slots = 0;
@@ -200,15 +193,15 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         Array.Clear(_bucketStart, 0, size + 1);
-        for (var k = 0; k < _count; k++)
+        var staged = _staged;
+        var bucketOf = _bucketOf;
+        var bucketStart = _bucketStart;
+        for (var k = 0; k < _entryCount; k++)
         {
-            ref var box = ref _boxes[_placed[k]];
-            if (!box.Big)
-            {
-                var bucket = Bucket(box.CellX, box.CellZ, box.Layer);
-                _bucketOf[k] = bucket;
-                _bucketStart[bucket + 1]++;
-            }
+            ref var e = ref staged[k];
+            var bucket = Bucket(e.CellX, e.CellZ, e.Layer);
+            bucketOf[k] = bucket;
+            bucketStart[bucket + 1]++;
         }
 
         for (var h = 0; h < size; h++)
@@ -217,16 +210,11 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         Array.Copy(_bucketStart, _cursor, size);
-        for (var k = 0; k < _count; k++)
+        var cursor = _cursor;
+        var sorted = _sorted;
+        for (var k = 0; k < _entryCount; k++)
         {
-            var i = _placed[k];
-            ref var box = ref _boxes[i];
-            if (box.Big)
-            {
-                continue;
-            }
-
-            _sorted[_cursor[_bucketOf[k]]++] = GridEntry.Of(i, in box);
+            sorted[cursor[bucketOf[k]]++] = staged[k];
         }
     }
 
@@ -423,13 +411,9 @@ internal sealed class ContactGrid(LayersData meets)
         var cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
         if ((!_dense && cells * BitOperations.PopCount(layers) > MaxLookupCells) || !float.IsFinite(me.MinX + me.MaxX + me.MinZ + me.MaxZ))
         {
-            for (var q = 0; q < _count; q++)
+            for (var q = 0; q < _entryCount; q++)
             {
-                var j = _placed[q];
-                if (!_boxes[j].Big)
-                {
-                    TestBoxes(GridEntry.Of(j, in _boxes[j]), me, ref sink);
-                }
+                TestBoxes(_staged[q], me, ref sink);
             }
 
             return;
