@@ -20,6 +20,9 @@ internal sealed class ContactGrid(LayersData meets)
     private readonly List<GridEntry> _big = [];
     private readonly int[] _layerCount = new int[Layers.Count];
 
+    // The layers each layer's small colliders look up this step.
+    private readonly uint[] _look = new uint[Layers.Count];
+
     // Largest half extents of the small colliders of each layer this step: a partner's centre lies within
     // that of the box, which narrows the cells a lookup scans.
     private readonly float[] _maxExtX = new float[Layers.Count];
@@ -222,27 +225,48 @@ internal sealed class ContactGrid(LayersData meets)
     public void FindPairs<TSink>(ref TSink sink)
         where TSink : struct, IPairSink
     {
-        // Walk the small colliders in grid order, so neighbouring lookups touch neighbouring memory.
-        for (var p = 0; p < _entryCount; p++)
+        // Between two layers, the side with fewer small colliders looks; within one, the later collider looks back. A
+        // layer that looks at nothing (a big crowd whose only partners are big or fewer) costs nothing here.
+        var looking = 0u;
+        for (var l = 0; l < Layers.Count; l++)
         {
-            ref var e = ref _sorted[p];
-            var layer = e.Layer;
-            var others = meets.MeetMask(layer) & _presentLayers;
-            while (others != 0)
+            var look = 0u;
+            var mine = _layerCount[l];
+            if (mine > 0)
             {
-                var m = BitOperations.TrailingZeroCount(others);
-                others &= others - 1;
-
-                // Between two layers, the side with fewer colliders looks; within one, the later collider looks back.
-                var mine = _layerCount[layer];
-                var theirs = _layerCount[m];
-                if (m != layer && (mine > theirs || (mine == theirs && layer > m)))
+                for (var others = meets.MeetMask(l) & _presentLayers; others != 0; others &= others - 1)
                 {
-                    continue;
+                    var m = BitOperations.TrailingZeroCount(others);
+                    var theirs = _layerCount[m];
+                    if (theirs > 0 && (m == l || mine < theirs || (mine == theirs && l < m)))
+                    {
+                        look |= 1u << m;
+                    }
                 }
-
-                ScanArea(ref e, Cell(e.MinX - _maxExtX[m]), Cell(e.MaxX + _maxExtX[m]), Cell(e.MinZ - _maxExtZ[m]), Cell(e.MaxZ + _maxExtZ[m]), m, m == layer, ref sink);
             }
+
+            _look[l] = look;
+            if (look != 0)
+            {
+                looking |= 1u << l;
+            }
+        }
+
+        if (_dense)
+        {
+            // Each layer's entries are one run of the grid: walk the runs of the layers that look, in grid order, so
+            // neighbouring lookups touch neighbouring memory.
+            var cells = _width * _height;
+            for (var layers = looking; layers != 0; layers &= layers - 1)
+            {
+                var l = BitOperations.TrailingZeroCount(layers);
+                var slot = _slotOf[l];
+                LookFrom(_bucketStart[slot * cells], _bucketStart[(slot + 1) * cells], ref sink);
+            }
+        }
+        else if (looking != 0)
+        {
+            LookFrom(0, _entryCount, ref sink);
         }
 
         for (var k = 0; k < _big.Count; k++)
@@ -322,6 +346,20 @@ internal sealed class ContactGrid(LayersData meets)
             if ((layerMask & (1 << e.Layer)) != 0)
             {
                 AddIfNear(ref e, x, z, r2, results);
+            }
+        }
+    }
+
+    private void LookFrom<TSink>(int from, int to, ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        for (var p = from; p < to; p++)
+        {
+            ref var e = ref _sorted[p];
+            for (var look = _look[e.Layer]; look != 0; look &= look - 1)
+            {
+                var m = BitOperations.TrailingZeroCount(look);
+                ScanArea(ref e, Cell(e.MinX - _maxExtX[m]), Cell(e.MaxX + _maxExtX[m]), Cell(e.MinZ - _maxExtZ[m]), Cell(e.MaxZ + _maxExtZ[m]), m, m == e.Layer, ref sink);
             }
         }
     }
