@@ -180,12 +180,18 @@ internal sealed class LifecycleData(RoutinesData routines)
             obj.GetComponentAt(i).OnActiveInHierarchyChanged(active);
         }
 
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        // The transform's flag first: a child nothing below hears is passed over without reading its object.
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var child = obj.Transform.GetChild(i).GameObject;
-            if (child.ActiveSelfInternal && !child.IsDestroyed && child.Transform.ActivationHeardBelow)
+            var ct = t.GetChild(i);
+            if (ct.ActivationHeardBelow)
             {
-                Walk(child, active);
+                var child = ct.GameObject;
+                if (child.ActiveSelfInternal && !child.IsDestroyed)
+                {
+                    Walk(child, active);
+                }
             }
         }
     }
