@@ -103,16 +103,18 @@ internal sealed class ContactGrid(LayersData meets)
             _bucketOf = new int[_staged.Length];
         }
 
-        // The window and the layers seen stay in locals over the pass.
+        // The window, the layers seen and the current layer's count and largest extents stay in locals over the pass
+        // (the boxes of one layer mostly come in long runs), written back when the layer changes.
         int x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
         uint present = 0;
         var small = 0;
         var staged = _staged;
         var cellSize = _cellSize;
         var inv = _invCell;
-        var layerCount = _layerCount;
-        var maxExtX = _maxExtX;
-        var maxExtZ = _maxExtZ;
+        var runLayer = 0;
+        var runCount = 0;
+        var runExtX = 0f;
+        var runExtZ = 0f;
         var words = (n + 63) >> 6;
         for (var w = 0; w < words; w++)
         {
@@ -134,23 +136,50 @@ internal sealed class ContactGrid(LayersData meets)
                     continue;
                 }
 
-                layerCount[layer]++;
+                if (layer != runLayer)
+                {
+                    EndRun(runLayer, runCount, runExtX, runExtZ);
+                    runLayer = layer;
+                    runCount = _layerCount[layer];
+                    runExtX = _maxExtX[layer];
+                    runExtZ = _maxExtZ[layer];
+                }
+
+                runCount++;
+                runExtX = MathF.Max(runExtX, ex);
+                runExtZ = MathF.Max(runExtZ, ez);
                 x0 = Math.Min(x0, cellX);
                 z0 = Math.Min(z0, cellZ);
                 x1 = Math.Max(x1, cellX);
                 z1 = Math.Max(z1, cellZ);
-                maxExtX[layer] = MathF.Max(maxExtX[layer], ex);
-                maxExtZ[layer] = MathF.Max(maxExtZ[layer], ez);
-                staged[small++] = GridEntry.Of(i, in box, cellX, cellZ);
+                ref var e = ref staged[small++];
+                e.Collider = i;
+                e.CellX = cellX;
+                e.CellZ = cellZ;
+                e.Layer = layer;
+                e.MinX = box.MinX;
+                e.MinY = box.MinY;
+                e.MinZ = box.MinZ;
+                e.MaxX = box.MaxX;
+                e.MaxY = box.MaxY;
+                e.MaxZ = box.MaxZ;
             }
         }
 
+        EndRun(runLayer, runCount, runExtX, runExtZ);
         _x0 = x0;
         _z0 = z0;
         _x1 = x1;
         _z1 = z1;
         _presentLayers = present;
         _entryCount = small;
+    }
+
+    private void EndRun(int layer, int count, float extX, float extZ)
+    {
+        _layerCount[layer] = count;
+        _maxExtX[layer] = extX;
+        _maxExtZ[layer] = extZ;
     }
 
     /// <summary>Counting sort of the small colliders by bucket: each bucket's entries side by side, in collider order.</summary>
@@ -199,12 +228,27 @@ internal sealed class ContactGrid(LayersData meets)
         var staged = _staged;
         var bucketOf = _bucketOf;
         var bucketStart = _bucketStart;
-        for (var k = 0; k < _entryCount; k++)
+        if (_dense)
         {
-            ref var e = ref staged[k];
-            var bucket = Bucket(e.CellX, e.CellZ, e.Layer);
-            bucketOf[k] = bucket;
-            bucketStart[bucket + 1]++;
+            int bx0 = _x0, bz0 = _z0, width = _width, height = _height;
+            var slotOf = _slotOf;
+            for (var k = 0; k < _entryCount; k++)
+            {
+                ref var e = ref staged[k];
+                var bucket = (((slotOf[e.Layer] * height) + (e.CellZ - bz0)) * width) + (e.CellX - bx0);
+                bucketOf[k] = bucket;
+                bucketStart[bucket + 1]++;
+            }
+        }
+        else
+        {
+            for (var k = 0; k < _entryCount; k++)
+            {
+                ref var e = ref staged[k];
+                var bucket = Hash(e.CellX, e.CellZ, e.Layer);
+                bucketOf[k] = bucket;
+                bucketStart[bucket + 1]++;
+            }
         }
 
         for (var h = 0; h < size; h++)
@@ -484,9 +528,6 @@ internal sealed class ContactGrid(LayersData meets)
         var c = MathF.Floor(v * invCell);
         return c < -1e8f ? -100_000_000 : c > 1e8f ? 100_000_000 : (int)c;
     }
-
-    private int Bucket(int x, int z, int layer) =>
-        _dense ? (((_slotOf[layer] * _height) + (z - _z0)) * _width) + (x - _x0) : Hash(x, z, layer);
 
     private int Hash(int x, int z, int layer) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u) ^ ((uint)layer * 83492791u)) & _mask;
 }
