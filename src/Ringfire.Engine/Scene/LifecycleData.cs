@@ -180,14 +180,13 @@ internal sealed class LifecycleData(RoutinesData routines)
             obj.GetComponentAt(i).OnActiveInHierarchyChanged(active);
         }
 
-        // The transform's flag first: a child nothing below hears is passed over without reading its object.
+        // The parent's flags first: a child nothing below hears is passed over without reading it.
         var t = obj.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
+        for (var i = 0; i < t.ChildCount && t.AnyChildHeard; i++)
         {
-            var ct = t.GetChild(i);
-            if (ct.ActivationHeardBelow)
+            if (t.ChildHeard(i))
             {
-                var child = ct.GameObject;
+                var child = t.GetChild(i).GameObject;
                 if (child.ActiveSelfInternal && !child.IsDestroyed)
                 {
                     Walk(child, active);
