@@ -17,7 +17,8 @@ internal sealed class ContactGrid(LayersData meets)
     private const int MaxLookupCells = 256;
 
     // The big colliders' boxes as placed: queries during the step's callbacks read these, not the moving kept boxes.
-    private readonly List<GridEntry> _big = [];
+    private GridEntry[] _big = new GridEntry[256];
+    private int _bigCount;
     private readonly int[] _layerCount = new int[Layers.Count];
 
     // The layers each layer's small colliders look up this step.
@@ -76,7 +77,10 @@ internal sealed class ContactGrid(LayersData meets)
             _bucketOf = new int[n];
         }
 
-        _big.EnsureCapacity(n);
+        if (_big.Length < n)
+        {
+            _big = new GridEntry[n];
+        }
 
         // A dense window holds at most four buckets per collider past 16384, a hashed one two.
         if (_bucketStart.Length < (4 * n) + 1)
@@ -93,7 +97,7 @@ internal sealed class ContactGrid(LayersData meets)
     /// </summary>
     public void PlaceLive(ColliderBox[] boxes, ulong[] live, int n)
     {
-        _big.Clear();
+        _bigCount = 0;
         Array.Clear(_layerCount);
         Array.Clear(_maxExtX);
         Array.Clear(_maxExtZ);
@@ -103,12 +107,19 @@ internal sealed class ContactGrid(LayersData meets)
             _bucketOf = new int[_staged.Length];
         }
 
+        if (_big.Length < n)
+        {
+            _big = new GridEntry[_staged.Length];
+        }
+
         // The window, the layers seen and the current layer's count and largest extents stay in locals over the pass
         // (the boxes of one layer mostly come in long runs), written back when the layer changes.
         int x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
         uint present = 0;
         var small = 0;
+        var bigCount = 0;
         var staged = _staged;
+        var big = _big;
         var cellSize = _cellSize;
         var inv = _invCell;
         var runLayer = 0;
@@ -132,7 +143,7 @@ internal sealed class ContactGrid(LayersData meets)
                 present |= 1u << layer;
                 if (ex * 2f > cellSize || ez * 2f > cellSize || !float.IsFinite(cx) || !float.IsFinite(cz))
                 {
-                    _big.Add(GridEntry.Of(i, in box, cellX, cellZ));
+                    big[bigCount++] = GridEntry.Of(i, in box, cellX, cellZ);
                     continue;
                 }
 
@@ -167,6 +178,7 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         EndRun(runLayer, runCount, runExtX, runExtZ);
+        _bigCount = bigCount;
         _x0 = x0;
         _z0 = z0;
         _x1 = x1;
@@ -313,7 +325,7 @@ internal sealed class ContactGrid(LayersData meets)
             LookFrom(0, _entryCount, ref sink);
         }
 
-        for (var k = 0; k < _big.Count; k++)
+        for (var k = 0; k < _bigCount; k++)
         {
             FindBigPairs(k, ref sink);
         }
@@ -384,7 +396,7 @@ internal sealed class ContactGrid(LayersData meets)
             }
         }
 
-        for (var k = 0; k < _big.Count; k++)
+        for (var k = 0; k < _bigCount; k++)
         {
             var e = _big[k];
             if ((layerMask & (1 << e.Layer)) != 0)
