@@ -78,6 +78,7 @@ public class BaseMonster : Actor
     private MonsterCrowd? _crowd;
     private int _crowdSlot = -1;
     private Collider? _collider;
+    private bool _bodiesFound;
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
 
@@ -183,6 +184,13 @@ public class BaseMonster : Actor
     public virtual void Create(Vector3 pos, MonsterData d)
     {
         ArgumentNullException.ThrowIfNull(d);
+        if (!_bodiesFound)
+        {
+            // Once per copy: every life after the first swaps materials without walking its bodies.
+            FindBodyRenderers(Bodys);
+            _bodiesFound = true;
+        }
+
         SetTouchable(true);
         OnHitNums = 0;
         SetBodyIndex(0);
