@@ -68,13 +68,17 @@ public class BaseMonster : Actor
     /// <summary>Hits taken this life; picks the body shown.</summary>
     public int OnHitNums;
     /// <summary>True while a tracking shot has picked this monster in the current volley.</summary>
-    public bool IsTrack;
+    public bool IsTrack
+    {
+        get => Hot.IsTrack;
+        set => Hot.IsTrack = value;
+    }
 
     private MonsterData? _data;
     private Transform? _t;
 
     // The hot state lives here until the monster joins a field, then in its crowd's slot.
-    private MonsterState _own = new() { Forward = Vector3.UnitZ };
+    private MonsterState _own = new() { Forward = Vector3.UnitZ, FieldSlot = -1 };
     private MonsterCrowd? _crowd;
     private int _crowdSlot = -1;
     private Collider? _collider;
@@ -83,7 +87,14 @@ public class BaseMonster : Actor
     private readonly IntMessage _blastMsg = new();
 
     /// <summary>Where this monster sits in the field list, or -1 off the field (kept by the list).</summary>
-    internal int FieldSlot { get; set; } = -1;
+    internal int FieldSlot
+    {
+        get => Hot.FieldSlot;
+        set => Hot.FieldSlot = value;
+    }
+
+    /// <summary>The same slot, to be written in place.</summary>
+    internal ref int FieldSlotRef => ref Hot.FieldSlot;
 
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
