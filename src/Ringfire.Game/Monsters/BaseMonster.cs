@@ -340,7 +340,7 @@ public class BaseMonster : Actor
         var w = hit.target;
         var wd = hit.baseWeaponData;
         var d = HorizontalDistance(w.Position, WorldPos);
-        if (!Applies(wd, w, d))
+        if (!Applies(hit, wd, w, d))
         {
             return;
         }
@@ -493,7 +493,7 @@ public class BaseMonster : Actor
         }
     }
 
-    private bool Applies(BaseWeaponData wd, Transform w, float d)
+    private bool Applies(WeaponHitData hit, BaseWeaponData wd, Transform w, float d)
     {
         switch (wd.Type)
         {
@@ -508,7 +508,7 @@ public class BaseMonster : Actor
                     return false;
                 }
 
-                var weapon = w.GameObject.GetComponent<BaseWeapon>();
+                var weapon = hit.WeaponOn(w);
                 var m = weapon?.RealGetModelLv ?? 0;
                 return m >= 0 && m < box.Count && PassIceTest(w.Forward, Hot.Forward, d, box[m]);
             default:
