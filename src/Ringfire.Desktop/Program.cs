@@ -10,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupMark.Phase("main");
+        NativeHeap.KeepSmall();
         var code = RootCommandFactory.Run(args);
         StartupMark.Ended();
         return code;

@@ -55,7 +55,7 @@ public static class AudioBench
         output.WriteLine($"beside the start: sound design read and checked in {readMs:0.0} ms, everything ready after {backgroundMs:0.0} ms");
         output.WriteLine($"sound render, first in process: {coldMs:0.0} ms = {coldMs / StartupBudgetMs:0.00} of the {StartupBudgetMs} ms allowance");
         output.WriteLine($"sound render, warm (median of {repeats}): {warmMs:0.0} ms = {warmMs / StartupBudgetMs:0.00} of the allowance");
-        output.WriteLine($"rendered: {first.SampleCount() * 2 / 1024} KiB");
+        output.WriteLine($"rendered: {first.BytesHeld() / 1024} KiB");
 
         var mixer = new Mixer(SoundDesign.SongNames.Length);
         var director = new SoundDirector(first, mixer, 1);

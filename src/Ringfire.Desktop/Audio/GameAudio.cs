@@ -142,7 +142,7 @@ public sealed class GameAudio : IDisposable
         }
 
         var bank = _rendering.GetAwaiter().GetResult();
-        Log.Info($"Sounds rendered in {bank.RenderTime.TotalMilliseconds:0.0} ms ({bank.SampleCount() * 2 / 1024} KiB); "
+        Log.Info($"Sounds rendered in {bank.RenderTime.TotalMilliseconds:0.0} ms ({bank.BytesHeld() / 1024} KiB); "
             + $"audio start-up took {StartTime.TotalMilliseconds:0.0} ms");
         _director = new SoundDirector(bank, new Mixer(SoundDesign.SongNames.Length), _seed);
         return true;

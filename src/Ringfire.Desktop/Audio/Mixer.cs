@@ -156,10 +156,7 @@ public sealed class Mixer
     /// <summary>Gives a music slot its song.</summary>
     public void SetSong(int slot, StereoSamples? samples, bool loop)
     {
-        var c = _music[slot];
-        c.Samples = samples;
-        c.Loop = loop;
-        c.Stop();
+        _music[slot].Use(samples, loop);
     }
 
     /// <summary>Fades a loop toward <paramref name="level"/> (0 fades it out and rewinds it).</summary>
@@ -170,7 +167,7 @@ public sealed class Mixer
         if (c.Target > 0 && !c.Playing && c.Samples != null)
         {
             c.Playing = true;
-            c.Frame = 0;
+            c.Rewind();
             c.Gain = 0f;
         }
     }
@@ -185,7 +182,7 @@ public sealed class Mixer
         }
 
         c.Playing = true;
-        c.Frame = 0;
+        c.Rewind();
         c.Gain = 1f;
         c.Target = 1f;
     }
@@ -272,17 +269,16 @@ public sealed class Mixer
 
     private static void MixSong(MusicChannel c, Span<float> stereo, int frames, float bus0, float bus1)
     {
-        var left = c.Samples!.Left;
-        var right = c.Samples.Right;
-        var length = left.Length;
+        var left = c.Left;
+        var right = c.Right;
+        var length = c.Samples!.Frames;
         var fade = 1f / (FadeSeconds * ToneSynth.Rate);
         var busStep = (bus1 - bus0) / frames;
         var bus = bus0;
-        var frame = c.Frame;
         var gain = c.Gain;
         for (var f = 0; f < frames; f++)
         {
-            if (frame >= length)
+            if (left.Frame >= length)
             {
                 if (!c.Loop)
                 {
@@ -290,18 +286,16 @@ public sealed class Mixer
                     return;
                 }
 
-                frame = 0;
+                c.Rewind();
             }
 
             gain = gain < c.Target ? Math.Min(c.Target, gain + fade) : Math.Max(c.Target, gain - fade);
             var g = gain * bus;
-            stereo[f * 2] += left[frame] * g;
-            stereo[f * 2 + 1] += right[frame] * g;
-            frame++;
+            stereo[f * 2] += left.Next() * g;
+            stereo[f * 2 + 1] += right.Next() * g;
             bus += busStep;
         }
 
-        c.Frame = frame;
         c.Gain = gain;
         if (gain <= 0f && c.Target <= 0f)
         {

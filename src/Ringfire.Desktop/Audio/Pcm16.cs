@@ -42,19 +42,32 @@ public sealed class Pcm16
     /// <summary>The samples of <paramref name="samples"/>, rounded to 16 bits.</summary>
     public static Pcm16 From(ReadOnlySpan<float> samples)
     {
+        var pcm = Blank(samples.Length, Peak(samples));
+        pcm.Write(0, samples);
+        return pcm;
+    }
+
+    /// <summary><paramref name="length"/> silent samples, scaled for sounds whose loudest sample is <paramref name="peak"/>; filled with <see cref="Write"/>.</summary>
+    public static Pcm16 Blank(int length, float peak) => new(new short[length], ScaleFor(peak));
+
+    /// <summary>The largest magnitude in <paramref name="samples"/>.</summary>
+    internal static float Peak(ReadOnlySpan<float> samples)
+    {
         var peak = 0f;
         foreach (var x in samples)
         {
             peak = Math.Max(peak, Math.Abs(x));
         }
 
-        var pcm = Blank(samples.Length, peak);
-        pcm.Write(0, samples);
-        return pcm;
+        return peak;
     }
 
-    /// <summary><paramref name="length"/> silent samples, scaled for sounds whose loudest sample is <paramref name="peak"/>; filled with <see cref="Write"/>.</summary>
-    public static Pcm16 Blank(int length, float peak) => new(new short[length], peak > 0f ? peak / short.MaxValue : 1f);
+    /// <summary>What one 16-bit step is worth for sounds whose loudest sample is <paramref name="peak"/>.</summary>
+    internal static float ScaleFor(float peak) => peak > 0f ? peak / short.MaxValue : 1f;
+
+    /// <summary><paramref name="x"/> as a 16-bit step count, <paramref name="toShort"/> being 1 / the scale (beyond the peak it clips).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static short Round(float x, float toShort) => (short)Math.Clamp(MathF.Round(x * toShort), -short.MaxValue, short.MaxValue);
 
     /// <summary>Rounds <paramref name="samples"/> into place from <paramref name="offset"/> on (beyond the peak they clip).</summary>
     public void Write(int offset, ReadOnlySpan<float> samples)
@@ -63,7 +76,7 @@ public sealed class Pcm16
         var into = _samples.AsSpan(offset, samples.Length);
         for (var i = 0; i < into.Length; i++)
         {
-            into[i] = (short)Math.Clamp(MathF.Round(samples[i] * toShort), -short.MaxValue, short.MaxValue);
+            into[i] = Round(samples[i], toShort);
         }
     }
 }

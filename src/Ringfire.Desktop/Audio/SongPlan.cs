@@ -3,8 +3,8 @@ namespace Ringfire.Desktop.Audio;
 /// <summary>
 /// A song taken apart by the sequencer: the distinct notes to render (each may run on any thread) and where
 /// each step places them; <see cref="Mix"/> then adds them up in track and step order, the same every time.
-/// Notes are kept at 16 bits once rendered, and the song is summed a stretch at a time straight into its 16-bit
-/// channels, so no song-long float buffer is ever made.
+/// Notes are kept at 16 bits once rendered, and the song is summed a stretch at a time straight into its packed
+/// 16-bit channels, so no song-long buffer is ever made.
 /// </summary>
 public sealed class SongPlan
 {
@@ -52,10 +52,10 @@ public sealed class SongPlan
     public StereoSamples Mix()
     {
         var (peakLeft, peakRight) = Sum(null, null);
-        var left = Pcm16.Blank(Frames, peakLeft);
-        var right = Pcm16.Blank(Frames, peakRight);
+        var left = new ChannelPacker(Frames, peakLeft);
+        var right = new ChannelPacker(Frames, peakRight);
         Sum(left, right);
-        return new StereoSamples(left, right);
+        return new StereoSamples(left.Finish(), right.Finish());
     }
 
     internal int AddNote(ToneDesign tone, float freq, float hold, float gain, uint seed)
@@ -68,7 +68,7 @@ public sealed class SongPlan
     internal void Place(int note, int start, float left, float right) => _placed.Add((note, start, left, right));
 
     // Adds the placed notes up stretch by stretch; writes each stretch when given the channels; the loudest samples.
-    private (float Left, float Right) Sum(Pcm16? left, Pcm16? right)
+    private (float Left, float Right) Sum(ChannelPacker? left, ChannelPacker? right)
     {
         var l = new float[Math.Min(Stretch, Frames)];
         var r = new float[l.Length];
@@ -99,8 +99,8 @@ public sealed class SongPlan
                 peakRight = Math.Max(peakRight, Math.Abs(rs[i]));
             }
 
-            left?.Write(from, ls);
-            right?.Write(from, rs);
+            left?.Write(ls);
+            right?.Write(rs);
         }
 
         return (peakLeft, peakRight);

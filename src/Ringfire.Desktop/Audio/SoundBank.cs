@@ -3,7 +3,7 @@ using Ringfire.Game.Sound;
 
 namespace Ringfire.Desktop.Audio;
 
-/// <summary>Every effect and song rendered once and kept at 16 bits, ready for the mixer: effects by cue (mono), songs by name (stereo).</summary>
+/// <summary>Every effect and song rendered once and kept at 16 bits, ready for the mixer: effects by cue (mono), songs by name (stereo, packed).</summary>
 public sealed class SoundBank
 {
     private readonly Pcm16?[] _effects = new Pcm16?[SoundCues.Count];
@@ -84,18 +84,18 @@ public sealed class SoundBank
     /// <summary>Whether the song at that index loops.</summary>
     public bool Loops(int index) => _loops[index];
 
-    /// <summary>Samples held (two bytes each), for the log.</summary>
-    public long SampleCount()
+    /// <summary>Bytes the samples take, for the log.</summary>
+    public long BytesHeld()
     {
         long n = 0;
         foreach (var e in _effects)
         {
-            n += e?.Length ?? 0;
+            n += (e?.Length ?? 0) * sizeof(short);
         }
 
         foreach (var s in _songs)
         {
-            n += (s?.Frames ?? 0) * 2;
+            n += s?.PackedBytes ?? 0;
         }
 
         return n;
