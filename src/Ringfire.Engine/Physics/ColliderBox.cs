@@ -1,6 +1,6 @@
 namespace Ringfire.Engine.Physics;
 
-/// <summary>A collider's world box, layer, grid cell and contact key for one step, packed for the broad phase.</summary>
+/// <summary>A collider's world box, layer and contact key, kept current as it moves, packed for the broad phase.</summary>
 internal struct ColliderBox
 {
     public float MinX;
@@ -17,10 +17,6 @@ internal struct ColliderBox
     public float ExtX;
     public float ExtZ;
 
-    /// <summary>The cell of the box's centre (small colliders live in exactly one cell).</summary>
-    public int CellX;
-    public int CellZ;
-
     /// <summary>The collider's registration id.</summary>
     public int Id;
 
@@ -33,9 +29,6 @@ internal struct ColliderBox
     /// <summary>Switched off since the last step: its contacts begin anew.</summary>
     public bool Reset;
 
-    /// <summary>Wider than a cell: kept out of the grid and looked up the other way round.</summary>
-    public bool Big;
-
-    // Trigger, enabled and on an active object: takes part in this step's contacts.
+    // Trigger, enabled and on an active object: takes part in this step's contacts (the physics keeps a bit of it too).
     public bool Live;
 }

@@ -17,20 +17,22 @@ internal sealed class ContactGrid(LayersData meets)
     private const int MaxLookupCells = 256;
 
     // The big colliders' boxes as placed: queries during the step's callbacks read these, not the moving kept boxes.
-    private readonly List<GridEntry> _big = [];
+    private GridEntry[] _big = new GridEntry[256];
+    private int _bigCount;
     private readonly int[] _layerCount = new int[Layers.Count];
+
+    // The layers each layer's small colliders look up this step.
+    private readonly uint[] _look = new uint[Layers.Count];
 
     // Largest half extents of the small colliders of each layer this step: a partner's centre lies within
     // that of the box, which narrows the cells a lookup scans.
     private readonly float[] _maxExtX = new float[Layers.Count];
     private readonly float[] _maxExtZ = new float[Layers.Count];
 
-    private ColliderBox[] _boxes = [];
-
-    // The indices of the boxes placed this step, in order, and the bucket of each small one.
-    private int[] _placed = new int[256];
+    // The small colliders placed this step, in collider order, each with its cell, and the bucket of each: the
+    // boxes are read once, and the sort reads this compact copy.
+    private GridEntry[] _staged = new GridEntry[256];
     private int[] _bucketOf = new int[256];
-    private int _count;
 
     // Sized for the largest dense window a few thousand colliders can get (16384 buckets), and grown with the
     // colliders beyond that, so the grid never grows in the middle of play because the crowd spread out.
@@ -71,13 +73,13 @@ internal sealed class ContactGrid(LayersData meets)
         if (_sorted.Length < n)
         {
             _sorted = new GridEntry[n];
+            _staged = new GridEntry[n];
+            _bucketOf = new int[n];
         }
 
-        _big.EnsureCapacity(n);
-        if (_placed.Length < n)
+        if (_big.Length < n)
         {
-            _placed = new int[n];
-            _bucketOf = new int[n];
+            _big = new GridEntry[n];
         }
 
         // A dense window holds at most four buckets per collider past 16384, a hashed one two.
@@ -89,77 +91,112 @@ internal sealed class ContactGrid(LayersData meets)
     }
 
     /// <summary>
-    /// Starts a new grid over the boxes [0, n) of <paramref name="boxes"/> that take part this step, in order: each gets
-    /// its cell, is marked big when wider than a cell, and is counted in its layer.
+    /// Starts a new grid over the boxes of <paramref name="boxes"/> whose bit is set in <paramref name="live"/> (those
+    /// that take part this step), in order: each gets its cell, goes aside as big when wider than a cell, and is
+    /// counted in its layer. Only the live boxes are read.
     /// </summary>
-    public void PlaceLive(ColliderBox[] boxes, int n)
+    public void PlaceLive(ColliderBox[] boxes, ulong[] live, int n)
     {
-        _boxes = boxes;
-        _big.Clear();
+        _bigCount = 0;
         Array.Clear(_layerCount);
         Array.Clear(_maxExtX);
         Array.Clear(_maxExtZ);
+        if (_staged.Length < n)
+        {
+            _staged = new GridEntry[Math.Max(n, _staged.Length * 2)];
+            _bucketOf = new int[_staged.Length];
+        }
 
-        // The window and the layers seen stay in locals over the pass.
+        if (_big.Length < n)
+        {
+            _big = new GridEntry[_staged.Length];
+        }
+
+        // The window, the layers seen and the current layer's count and largest extents stay in locals over the pass
+        // (the boxes of one layer mostly come in long runs), written back when the layer changes.
         int x0 = int.MaxValue, z0 = int.MaxValue, x1 = int.MinValue, z1 = int.MinValue;
         uint present = 0;
-        var count = 0;
-        var placed = _placed;
+        var small = 0;
+        var bigCount = 0;
+        var staged = _staged;
+        var big = _big;
         var cellSize = _cellSize;
         var inv = _invCell;
-        var layerCount = _layerCount;
-        var maxExtX = _maxExtX;
-        var maxExtZ = _maxExtZ;
-        for (var i = 0; i < n; i++)
+        var runLayer = 0;
+        var runCount = 0;
+        var runExtX = 0f;
+        var runExtZ = 0f;
+        var words = (n + 63) >> 6;
+        for (var w = 0; w < words; w++)
         {
-            ref var box = ref boxes[i];
-            if (!box.Live)
+            for (var bits = live[w]; bits != 0; bits &= bits - 1)
             {
-                continue;
-            }
+                var i = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                ref var box = ref boxes[i];
+                var cx = box.CentreX;
+                var cz = box.CentreZ;
+                var ex = box.ExtX;
+                var ez = box.ExtZ;
+                var layer = box.Layer;
+                var cellX = CellOf(cx, inv);
+                var cellZ = CellOf(cz, inv);
+                present |= 1u << layer;
+                if (ex * 2f > cellSize || ez * 2f > cellSize || !float.IsFinite(cx) || !float.IsFinite(cz))
+                {
+                    big[bigCount++] = GridEntry.Of(i, in box, cellX, cellZ);
+                    continue;
+                }
 
-            var cx = box.CentreX;
-            var cz = box.CentreZ;
-            var ex = box.ExtX;
-            var ez = box.ExtZ;
-            var layer = box.Layer;
-            var cellX = CellOf(cx, inv);
-            var cellZ = CellOf(cz, inv);
-            box.CellX = cellX;
-            box.CellZ = cellZ;
-            var big = ex * 2f > cellSize || ez * 2f > cellSize || !float.IsFinite(cx) || !float.IsFinite(cz);
-            box.Big = big;
-            present |= 1u << layer;
-            if (big)
-            {
-                _big.Add(GridEntry.Of(i, in box));
-            }
-            else
-            {
-                layerCount[layer]++;
+                if (layer != runLayer)
+                {
+                    EndRun(runLayer, runCount, runExtX, runExtZ);
+                    runLayer = layer;
+                    runCount = _layerCount[layer];
+                    runExtX = _maxExtX[layer];
+                    runExtZ = _maxExtZ[layer];
+                }
+
+                runCount++;
+                runExtX = MathF.Max(runExtX, ex);
+                runExtZ = MathF.Max(runExtZ, ez);
                 x0 = Math.Min(x0, cellX);
                 z0 = Math.Min(z0, cellZ);
                 x1 = Math.Max(x1, cellX);
                 z1 = Math.Max(z1, cellZ);
-                maxExtX[layer] = MathF.Max(maxExtX[layer], ex);
-                maxExtZ[layer] = MathF.Max(maxExtZ[layer], ez);
+                ref var e = ref staged[small++];
+                e.Collider = i;
+                e.CellX = cellX;
+                e.CellZ = cellZ;
+                e.Layer = layer;
+                e.MinX = box.MinX;
+                e.MinY = box.MinY;
+                e.MinZ = box.MinZ;
+                e.MaxX = box.MaxX;
+                e.MaxY = box.MaxY;
+                e.MaxZ = box.MaxZ;
             }
-
-            placed[count++] = i;
         }
 
+        EndRun(runLayer, runCount, runExtX, runExtZ);
+        _bigCount = bigCount;
         _x0 = x0;
         _z0 = z0;
         _x1 = x1;
         _z1 = z1;
         _presentLayers = present;
-        _count = count;
+        _entryCount = small;
+    }
+
+    private void EndRun(int layer, int count, float extX, float extZ)
+    {
+        _layerCount[layer] = count;
+        _maxExtX[layer] = extX;
+        _maxExtZ[layer] = extZ;
     }
 
     /// <summary>Counting sort of the small colliders by bucket: each bucket's entries side by side, in collider order.</summary>
     public void Build()
     {
-        _entryCount = _count - _big.Count;
         var x1 = _x1;
         var z1 = _z1;
         var slots = 0;
@@ -200,14 +237,29 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         Array.Clear(_bucketStart, 0, size + 1);
-        for (var k = 0; k < _count; k++)
+        var staged = _staged;
+        var bucketOf = _bucketOf;
+        var bucketStart = _bucketStart;
+        if (_dense)
         {
-            ref var box = ref _boxes[_placed[k]];
-            if (!box.Big)
+            int bx0 = _x0, bz0 = _z0, width = _width, height = _height;
+            var slotOf = _slotOf;
+            for (var k = 0; k < _entryCount; k++)
             {
-                var bucket = Bucket(box.CellX, box.CellZ, box.Layer);
-                _bucketOf[k] = bucket;
-                _bucketStart[bucket + 1]++;
+                ref var e = ref staged[k];
+                var bucket = (((slotOf[e.Layer] * height) + (e.CellZ - bz0)) * width) + (e.CellX - bx0);
+                bucketOf[k] = bucket;
+                bucketStart[bucket + 1]++;
+            }
+        }
+        else
+        {
+            for (var k = 0; k < _entryCount; k++)
+            {
+                ref var e = ref staged[k];
+                var bucket = Hash(e.CellX, e.CellZ, e.Layer);
+                bucketOf[k] = bucket;
+                bucketStart[bucket + 1]++;
             }
         }
 
@@ -217,16 +269,11 @@ internal sealed class ContactGrid(LayersData meets)
         }
 
         Array.Copy(_bucketStart, _cursor, size);
-        for (var k = 0; k < _count; k++)
+        var cursor = _cursor;
+        var sorted = _sorted;
+        for (var k = 0; k < _entryCount; k++)
         {
-            var i = _placed[k];
-            ref var box = ref _boxes[i];
-            if (box.Big)
-            {
-                continue;
-            }
-
-            _sorted[_cursor[_bucketOf[k]]++] = GridEntry.Of(i, in box);
+            sorted[cursor[bucketOf[k]]++] = staged[k];
         }
     }
 
@@ -234,30 +281,51 @@ internal sealed class ContactGrid(LayersData meets)
     public void FindPairs<TSink>(ref TSink sink)
         where TSink : struct, IPairSink
     {
-        // Walk the small colliders in grid order, so neighbouring lookups touch neighbouring memory.
-        for (var p = 0; p < _entryCount; p++)
+        // Between two layers, the side with fewer small colliders looks; within one, the later collider looks back. A
+        // layer that looks at nothing (a big crowd whose only partners are big or fewer) costs nothing here.
+        var looking = 0u;
+        for (var l = 0; l < Layers.Count; l++)
         {
-            ref var e = ref _sorted[p];
-            var layer = e.Layer;
-            var others = meets.MeetMask(layer) & _presentLayers;
-            while (others != 0)
+            var look = 0u;
+            var mine = _layerCount[l];
+            if (mine > 0)
             {
-                var m = BitOperations.TrailingZeroCount(others);
-                others &= others - 1;
-
-                // Between two layers, the side with fewer colliders looks; within one, the later collider looks back.
-                var mine = _layerCount[layer];
-                var theirs = _layerCount[m];
-                if (m != layer && (mine > theirs || (mine == theirs && layer > m)))
+                for (var others = meets.MeetMask(l) & _presentLayers; others != 0; others &= others - 1)
                 {
-                    continue;
+                    var m = BitOperations.TrailingZeroCount(others);
+                    var theirs = _layerCount[m];
+                    if (theirs > 0 && (m == l || mine < theirs || (mine == theirs && l < m)))
+                    {
+                        look |= 1u << m;
+                    }
                 }
+            }
 
-                ScanArea(ref e, Cell(e.MinX - _maxExtX[m]), Cell(e.MaxX + _maxExtX[m]), Cell(e.MinZ - _maxExtZ[m]), Cell(e.MaxZ + _maxExtZ[m]), m, m == layer, ref sink);
+            _look[l] = look;
+            if (look != 0)
+            {
+                looking |= 1u << l;
             }
         }
 
-        for (var k = 0; k < _big.Count; k++)
+        if (_dense)
+        {
+            // Each layer's entries are one run of the grid: walk the runs of the layers that look, in grid order, so
+            // neighbouring lookups touch neighbouring memory.
+            var cells = _width * _height;
+            for (var layers = looking; layers != 0; layers &= layers - 1)
+            {
+                var l = BitOperations.TrailingZeroCount(layers);
+                var slot = _slotOf[l];
+                LookFrom(_bucketStart[slot * cells], _bucketStart[(slot + 1) * cells], ref sink);
+            }
+        }
+        else if (looking != 0)
+        {
+            LookFrom(0, _entryCount, ref sink);
+        }
+
+        for (var k = 0; k < _bigCount; k++)
         {
             FindBigPairs(k, ref sink);
         }
@@ -328,12 +396,26 @@ internal sealed class ContactGrid(LayersData meets)
             }
         }
 
-        for (var k = 0; k < _big.Count; k++)
+        for (var k = 0; k < _bigCount; k++)
         {
             var e = _big[k];
             if ((layerMask & (1 << e.Layer)) != 0)
             {
                 AddIfNear(ref e, x, z, r2, results);
+            }
+        }
+    }
+
+    private void LookFrom<TSink>(int from, int to, ref TSink sink)
+        where TSink : struct, IPairSink
+    {
+        for (var p = from; p < to; p++)
+        {
+            ref var e = ref _sorted[p];
+            for (var look = _look[e.Layer]; look != 0; look &= look - 1)
+            {
+                var m = BitOperations.TrailingZeroCount(look);
+                ScanArea(ref e, Cell(e.MinX - _maxExtX[m]), Cell(e.MaxX + _maxExtX[m]), Cell(e.MinZ - _maxExtZ[m]), Cell(e.MaxZ + _maxExtZ[m]), m, m == e.Layer, ref sink);
             }
         }
     }
@@ -423,13 +505,9 @@ internal sealed class ContactGrid(LayersData meets)
         var cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
         if ((!_dense && cells * BitOperations.PopCount(layers) > MaxLookupCells) || !float.IsFinite(me.MinX + me.MaxX + me.MinZ + me.MaxZ))
         {
-            for (var q = 0; q < _count; q++)
+            for (var q = 0; q < _entryCount; q++)
             {
-                var j = _placed[q];
-                if (!_boxes[j].Big)
-                {
-                    TestBoxes(GridEntry.Of(j, in _boxes[j]), me, ref sink);
-                }
+                TestBoxes(_staged[q], me, ref sink);
             }
 
             return;
@@ -462,9 +540,6 @@ internal sealed class ContactGrid(LayersData meets)
         var c = MathF.Floor(v * invCell);
         return c < -1e8f ? -100_000_000 : c > 1e8f ? 100_000_000 : (int)c;
     }
-
-    private int Bucket(int x, int z, int layer) =>
-        _dense ? (((_slotOf[layer] * _height) + (z - _z0)) * _width) + (x - _x0) : Hash(x, z, layer);
 
     private int Hash(int x, int z, int layer) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u) ^ ((uint)layer * 83492791u)) & _mask;
 }

@@ -58,13 +58,13 @@ internal sealed class ContactStep
         }
     }
 
-    public void Run(List<Collider> colliders, ColliderBox[] kept, ColliderShape[] keptShapes, List<Collider> resetQueue)
+    public void Run(List<Collider> colliders, ColliderBox[] kept, ulong[] live, ColliderShape[] keptShapes, List<Collider> resetQueue)
     {
         _contacts.BeginStep();
         _colliders = colliders;
         _kept = kept;
         _keptShapes = keptShapes;
-        Gather(colliders.Count);
+        Gather(colliders.Count, live);
         _grid.Build();
         _begins.Clear();
         var narrow = new NarrowPhase(this);
@@ -86,7 +86,7 @@ internal sealed class ContactStep
         Dispatch();
     }
 
-    private void Gather(int colliders)
+    private void Gather(int colliders, ulong[] live)
     {
         if (_capacity < colliders)
         {
@@ -95,8 +95,8 @@ internal sealed class ContactStep
         }
 
         // The boxes are kept current as objects move; no callback runs before the pairs are found, so the step reads
-        // them in place, in registration order.
-        _grid.PlaceLive(_kept, colliders);
+        // the live ones in place, in registration order.
+        _grid.PlaceLive(_kept, live, colliders);
     }
 
     // Room for as many touching pairs, new contacts and query hits as colliders, made with the collider arrays (while

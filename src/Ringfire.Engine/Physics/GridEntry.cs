@@ -14,11 +14,11 @@ internal struct GridEntry
     public float MaxY;
     public float MaxZ;
 
-    public static GridEntry Of(int collider, in ColliderBox box) => new()
+    public static GridEntry Of(int collider, in ColliderBox box, int cellX, int cellZ) => new()
     {
         Collider = collider,
-        CellX = box.CellX,
-        CellZ = box.CellZ,
+        CellX = cellX,
+        CellZ = cellZ,
         Layer = box.Layer,
         MinX = box.MinX,
         MinY = box.MinY,

@@ -15,6 +15,10 @@ internal sealed class PhysicsData
     // Each collider's world box (and a box collider's full shape), in registration order beside _colliders, kept
     // current as objects move and switch on or off, so a step reads them without walking any object.
     private ColliderBox[] _kept = new ColliderBox[256];
+
+    // One bit per kept box that takes part in contacts (its Live), so a step skips the pooled and switched-off ones
+    // without reading their boxes.
+    private ulong[] _live = new ulong[256 / 64];
     private ColliderShape[] _keptShapes = new ColliderShape[256];
 
     // A sphere's local centre (xyz) and radius (w) beside its kept box, so a move places it from the transform alone.
@@ -221,10 +225,19 @@ internal sealed class PhysicsData
             }
 
             _colliders.RemoveRange(kept, _colliders.Count - kept);
+            Array.Clear(_live);
+            for (var i = 0; i < kept; i++)
+            {
+                if (_kept[i].Live)
+                {
+                    _live[i >> 6] |= 1UL << i;
+                }
+            }
+
             _hasRemoved = false;
         }
 
-        _contacts.Run(_colliders, _kept, _keptShapes, _resetQueue);
+        _contacts.Run(_colliders, _kept, _live, _keptShapes, _resetQueue);
     }
 
     public void Register(Collider c)
@@ -237,6 +250,7 @@ internal sealed class PhysicsData
             Array.Resize(ref _kept, _kept.Length * 2);
             Array.Resize(ref _keptShapes, _kept.Length);
             Array.Resize(ref _keptSpheres, _kept.Length);
+            Array.Resize(ref _live, _kept.Length / 64);
         }
 
         c.Transform.AddCollider(c);
@@ -250,7 +264,7 @@ internal sealed class PhysicsData
     {
         if (c.Slot >= 0)
         {
-            _kept[c.Slot].Live = false;
+            SetLive(c.Slot, false);
         }
 
         c.Transform.UpdateSphereSlot();
@@ -267,7 +281,7 @@ internal sealed class PhysicsData
 
         ref var box = ref _kept[c.Slot];
         var go = c.GameObject;
-        box.Live = c.IsTrigger && c.Enabled && !c.IsDestroyed && go.ActiveInHierarchy;
+        SetLive(c.Slot, c.IsTrigger && c.Enabled && !c.IsDestroyed && go.ActiveInHierarchy);
         box.Layer = go.Layer & 31;
         box.Id = c.Id;
         box.Owner = go.Id;
@@ -322,6 +336,19 @@ internal sealed class PhysicsData
 
     /// <summary>A transform with colliders below it moved.</summary>
     public void ParentMoved() => _poseEpoch++;
+
+    private void SetLive(int slot, bool live)
+    {
+        _kept[slot].Live = live;
+        if (live)
+        {
+            _live[slot >> 6] |= 1UL << slot;
+        }
+        else
+        {
+            _live[slot >> 6] &= ~(1UL << slot);
+        }
+    }
 
     public void SetReset(Collider c, bool reset)
     {

@@ -180,12 +180,17 @@ internal sealed class LifecycleData(RoutinesData routines)
             obj.GetComponentAt(i).OnActiveInHierarchyChanged(active);
         }
 
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        // The parent's flags first: a child nothing below hears is passed over without reading it.
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount && t.AnyChildHeard; i++)
         {
-            var child = obj.Transform.GetChild(i).GameObject;
-            if (child.ActiveSelfInternal && !child.IsDestroyed && child.Transform.ActivationHeardBelow)
+            if (t.ChildHeard(i))
             {
-                Walk(child, active);
+                var child = t.GetChild(i).GameObject;
+                if (child.ActiveSelfInternal && !child.IsDestroyed)
+                {
+                    Walk(child, active);
+                }
             }
         }
     }

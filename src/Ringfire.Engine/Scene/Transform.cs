@@ -25,6 +25,10 @@ public class Transform : Component
     // collider), and never cleared: an activation walk skips a subtree without it, as nothing there would hear.
     private bool _activationHeard;
 
+    // Beside _children, each child's _activationHeard; null while no child has it. An activation walk reads these
+    // flags rather than the children, so it touches only the children something below hears, or none.
+    private bool[]? _childHeard;
+
     // The kept slot of this object's collider when it has one sphere alone (the common case): moves place it directly.
     private int _sphereSlot = -1;
 
@@ -131,7 +135,11 @@ public class Transform : Component
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Makes room for <paramref name="count"/> children, so children added later (effects parented for a while) allocate nothing.</summary>
-    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+    public void EnsureChildCapacity(int count)
+    {
+        _children.EnsureCapacity(count);
+        GrowChildFlags(true);
+    }
 
     /// <summary>Child at an index, in order.</summary>
     public Transform GetChild(int index) => _children[index];
@@ -142,7 +150,7 @@ public class Transform : Component
         if (Parent != null)
         {
             Parent.RemoveChild(this);
-            Parent._children.Insert(0, this);
+            Parent.InsertChild(0, this);
         }
     }
 
@@ -189,7 +197,7 @@ public class Transform : Component
 
         if (parent != null)
         {
-            parent._children.Add(this);
+            parent.InsertChild(parent._children.Count, this);
         }
         else
         {
@@ -283,8 +291,6 @@ public class Transform : Component
         }
     }
 
-    internal void AddChildInternal(Transform child) => _children.Add(child);
-
     internal void SetParentInternal(Transform? parent) => Parent = parent;
 
     /// <summary>Keeps <paramref name="c"/>'s world box current as this transform or its parents move.</summary>
@@ -313,17 +319,69 @@ public class Transform : Component
         if (i >= 0)
         {
             _children.RemoveAt(i);
+            if (_childHeard != null)
+            {
+                var n = _children.Count;
+                Array.Copy(_childHeard, i + 1, _childHeard, i, n - i);
+                _childHeard[n] = false;
+            }
+        }
+    }
+
+    private void InsertChild(int index, Transform child)
+    {
+        _children.Insert(index, child);
+        if (_childHeard == null && !child._activationHeard)
+        {
+            return;
+        }
+
+        GrowChildFlags(true);
+        var flags = _childHeard!;
+        Array.Copy(flags, index, flags, index + 1, _children.Count - 1 - index);
+        flags[index] = child._activationHeard;
+    }
+
+    // The flags keep room for the children's capacity, so a child added into room made beforehand allocates nothing.
+    private void GrowChildFlags(bool needed)
+    {
+        if (needed && (_childHeard == null || _childHeard.Length < _children.Capacity))
+        {
+            var flags = new bool[Math.Max(4, _children.Capacity)];
+            if (_childHeard != null)
+            {
+                Array.Copy(_childHeard, flags, _childHeard.Length);
+            }
+
+            _childHeard = flags;
         }
     }
 
     /// <summary>True when this object or one below it has a component told of activation changes.</summary>
     internal bool ActivationHeardBelow => _activationHeard;
 
+    /// <summary>Whether any child hears activation changes; when not, an activation walk stops here.</summary>
+    internal bool AnyChildHeard => _childHeard != null;
+
+    /// <summary>The child at an index hears activation changes (its <see cref="ActivationHeardBelow"/>), read without it.</summary>
+    internal bool ChildHeard(int index) => _childHeard![index];
+
     internal void MarkActivationHeard()
     {
         for (var t = this; t != null && !t._activationHeard; t = t.Parent)
         {
             t._activationHeard = true;
+            t.Parent?.FlagChildHeard(t);
+        }
+    }
+
+    private void FlagChildHeard(Transform child)
+    {
+        var i = _children.LastIndexOf(child);
+        if (i >= 0)
+        {
+            GrowChildFlags(true);
+            _childHeard![i] = true;
         }
     }
 

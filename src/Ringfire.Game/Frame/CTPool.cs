@@ -85,6 +85,13 @@ public class CTPool : ResSingleton<CTPool>
     private readonly List<Graphic> _graphics = [];
     private readonly List<PendingEffect> _pendingEffects = [];
 
+    // Effects waiting go back in the order they were played (one delay for all keeps them in due order), so the
+    // due ones are a run at the front, from this index on; the entries before it are done.
+    private int _pendingHead;
+
+    // Set once effects of more than one game object wait at the same time: each is then checked on its own.
+    private bool _ownersMixed;
+
     /// <summary>The id of the monster handed out last; ids run 1, 2, 3 ... per registry.</summary>
     public int CurrMonsterId => MonsterIdBase;
 
@@ -133,7 +140,18 @@ public class CTPool : ResSingleton<CTPool>
         eff.Play();
 
         // The return waits like a routine of the game object (it dies with that object), without allocating one.
-        _pendingEffects.Add(new PendingEffect(eff, Clock.FrameTime + EffectSeconds, GameMain.Inst, Clock.FrameCount));
+        var owner = GameMain.Inst;
+        if (_pendingEffects.Count == _pendingEffects.Capacity)
+        {
+            DropDone();
+        }
+
+        if (PendingEffectCount > 0 && !ReferenceEquals(_pendingEffects[^1].Owner, owner))
+        {
+            _ownersMixed = true;
+        }
+
+        _pendingEffects.Add(new PendingEffect(eff, Clock.FrameTime + EffectSeconds, owner, Clock.FrameCount));
     }
 
     /// <summary>A floating text from the pool <paramref name="res"/> showing <paramref name="n"/> (empty when negative) over <paramref name="t"/>.</summary>
@@ -192,11 +210,59 @@ public class CTPool : ResSingleton<CTPool>
     }
 
     /// <summary>Effects whose 2 s have not yet run out.</summary>
-    public int PendingEffectCount => _pendingEffects.Count;
+    public int PendingEffectCount => _pendingEffects.Count - _pendingHead;
 
     /// <inheritdoc />
     protected override void Update()
     {
+        if (_ownersMixed)
+        {
+            UpdateEach();
+            return;
+        }
+
+        if (PendingEffectCount == 0)
+        {
+            return;
+        }
+
+        var owner = _pendingEffects[_pendingHead].Owner;
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            // The game object went away: its effects stay out of their pool.
+            _pendingEffects.Clear();
+            _pendingHead = 0;
+            return;
+        }
+
+        var now = Clock.FrameTime;
+        var frame = Clock.FrameCount;
+        var onGame = -1;
+
+        // An effect that comes due while play stands still (card panel, result) waits until play goes on; dropping
+        // it would keep the copy out of its pool for good and grow the pool every pause.
+        while (_pendingHead < _pendingEffects.Count)
+        {
+            var p = _pendingEffects[_pendingHead];
+            if (p.Frame == frame || now + 1e-6f < p.Due || !OnGame(ref onGame))
+            {
+                break;
+            }
+
+            _pendingHead++;
+            EffPools.Release(p.Effect);
+        }
+
+        if (_pendingHead * 2 >= _pendingEffects.Count)
+        {
+            DropDone();
+        }
+    }
+
+    // The same pass for effects of several game objects, each entry checked on its own.
+    private void UpdateEach()
+    {
+        DropDone();
         var now = Clock.FrameTime;
         var frame = Clock.FrameCount;
         var kept = 0;
@@ -216,12 +282,9 @@ public class CTPool : ResSingleton<CTPool>
 
             if (ownerGone)
             {
-                // The game object went away: the effect stays out of its pool.
                 continue;
             }
 
-            // An effect that comes due while play stands still (card panel, result) waits until play goes
-            // on; dropping it would keep the copy out of its pool for good and grow the pool every pause.
             if (p.Frame == frame || now + 1e-6f < p.Due || !OnGame(ref onGame))
             {
                 _pendingEffects[kept++] = p;
@@ -232,6 +295,27 @@ public class CTPool : ResSingleton<CTPool>
         }
 
         _pendingEffects.RemoveRange(kept, _pendingEffects.Count - kept);
+        _ownersMixed = SeveralOwners();
+    }
+
+    private bool SeveralOwners()
+    {
+        for (var i = _pendingHead + 1; i < _pendingEffects.Count; i++)
+        {
+            if (!ReferenceEquals(_pendingEffects[i].Owner, _pendingEffects[_pendingHead].Owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Takes the entries already done off the front.
+    private void DropDone()
+    {
+        _pendingEffects.RemoveRange(0, _pendingHead);
+        _pendingHead = 0;
     }
 
     private static bool OnGame(ref int known)

@@ -10,7 +10,9 @@ namespace Ringfire.Game.Frame;
 /// </summary>
 public sealed class MonsterField : IReadOnlyList<BaseMonster>
 {
-    private BaseMonster?[] _items = new BaseMonster?[64];
+    // Each entry carries the monster's slot in the crowd, so the sort and the renumbering read and write the
+    // crowd's array rather than each monster object; a struct array also stores without a type check.
+    private Entry[] _items = new Entry[64];
     private float[] _keys = new float[64];
     private int _used;
     private int _count;
@@ -35,7 +37,7 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
                 throw new ArgumentOutOfRangeException(nameof(index));
             }
 
-            return _items[index]!;
+            return _items[index].Monster!;
         }
     }
 
@@ -76,7 +78,7 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
             monster.FieldSlot = _used;
         }
 
-        _items[_used++] = monster;
+        _items[_used++] = new Entry(monster, monster.CrowdSlotIn(Crowd));
         _count++;
     }
 
@@ -85,7 +87,7 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
     {
         ArgumentNullException.ThrowIfNull(monster);
         var slot = monster.FieldSlot;
-        if (slot < 0 || slot >= _used || !ReferenceEquals(_items[slot], monster))
+        if (slot < 0 || slot >= _used || !ReferenceEquals(_items[slot].Monster, monster))
         {
             return false;
         }
@@ -95,7 +97,7 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
             return RemoveOrdered(monster);
         }
 
-        _items[slot] = null;
+        _items[slot] = default;
         monster.FieldSlot = -1;
         _count--;
         if (slot == _used - 1)
@@ -111,14 +113,15 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
     {
         ArgumentNullException.ThrowIfNull(monster);
         var slot = monster.FieldSlot;
-        return slot >= 0 && slot < _used && ReferenceEquals(_items[slot], monster);
+        return slot >= 0 && slot < _used && ReferenceEquals(_items[slot].Monster, monster);
     }
 
     /// <summary>Sorts the field in place (the same unstable sort a list uses, so equal keys land where they always did).</summary>
     public void Sort(Comparison<BaseMonster> comparison)
     {
+        ArgumentNullException.ThrowIfNull(comparison);
         Compact();
-        new Span<BaseMonster?>(_items, 0, _count).Sort((Comparison<BaseMonster?>)comparison!);
+        new Span<Entry>(_items, 0, _count).Sort((a, b) => comparison(a.Monster!, b.Monster!));
         Renumber(0);
     }
 
@@ -137,10 +140,11 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
 
         for (var i = 0; i < _count; i++)
         {
-            _keys[i] = _items[i]!.DisFromPlayer;
+            var e = _items[i];
+            _keys[i] = Crowd.Holds(e.Crowd, e.Monster!) ? Crowd.At(e.Crowd).DisFromPlayer : e.Monster!.DisFromPlayer;
         }
 
-        new Span<float>(_keys, 0, _count).Sort(new Span<BaseMonster?>(_items, 0, _count), NearestFirst.Instance);
+        new Span<float>(_keys, 0, _count).Sort(new Span<Entry>(_items, 0, _count), NearestFirst.Instance);
         Renumber(0);
     }
 
@@ -149,12 +153,12 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
     {
         for (var i = 0; i < _used; i++)
         {
-            if (_items[i] is { } m)
+            if (_items[i].Monster is { } m)
             {
                 m.FieldSlot = -1;
             }
 
-            _items[i] = null;
+            _items[i] = default;
         }
 
         _used = 0;
@@ -183,18 +187,19 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         var kept = 0;
         for (var i = 0; i < _used; i++)
         {
-            var m = _items[i];
-            if (m == null)
+            var e = _items[i];
+            if (e.Monster == null)
             {
                 continue;
             }
 
             if (kept != i)
             {
-                _items[kept] = m;
-                if (m.FieldSlot == i)
+                _items[kept] = e;
+                ref var slot = ref SlotOf(e);
+                if (slot == i)
                 {
-                    m.FieldSlot = kept;
+                    slot = kept;
                 }
             }
 
@@ -210,26 +215,63 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
     {
         for (var i = _used - 1; i >= from; i--)
         {
-            _items[i]!.FieldSlot = i;
+            SlotOf(_items[i]) = i;
         }
+    }
+
+    /// <summary>Clears every monster's tracking mark, in field order.</summary>
+    public void ClearTracks()
+    {
+        Compact();
+        for (var i = 0; i < _count; i++)
+        {
+            var e = _items[i];
+            if (Crowd.Holds(e.Crowd, e.Monster!))
+            {
+                Crowd.At(e.Crowd).IsTrack = false;
+            }
+            else
+            {
+                e.Monster!.IsTrack = false;
+            }
+        }
+    }
+
+    // The monster's field slot, in the crowd's array when its state lives there (as it does once it has joined).
+    private ref int SlotOf(in Entry e)
+    {
+        if (Crowd.Holds(e.Crowd, e.Monster!))
+        {
+            return ref Crowd.At(e.Crowd).FieldSlot;
+        }
+
+        return ref e.Monster!.FieldSlotRef;
     }
 
     private bool RemoveOrdered(BaseMonster monster)
     {
         Compact();
-        var i = Array.IndexOf(_items, monster, 0, _used);
-        if (i < 0)
+        var i = 0;
+        while (i < _used && !ReferenceEquals(_items[i].Monster, monster))
+        {
+            i++;
+        }
+
+        if (i == _used)
         {
             return false;
         }
 
         Array.Copy(_items, i + 1, _items, i, _used - i - 1);
-        _items[--_used] = null;
+        _items[--_used] = default;
         _count--;
         monster.FieldSlot = -1;
         Renumber(0);
         return true;
     }
+
+    // A monster on the list and its slot in the field's crowd.
+    private readonly record struct Entry(BaseMonster? Monster, int Crowd);
 
     // The comparison of the distance sort as a key comparer (not the default one, whose sort differs for equal keys).
     private sealed class NearestFirst : IComparer<float>
@@ -252,7 +294,7 @@ public sealed class MonsterField : IReadOnlyList<BaseMonster>
         }
 
         /// <inheritdoc />
-        public readonly BaseMonster Current => _field._items[_index]!;
+        public readonly BaseMonster Current => _field._items[_index].Monster!;
 
         readonly object IEnumerator.Current => Current;
 

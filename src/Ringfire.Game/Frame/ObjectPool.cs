@@ -6,22 +6,30 @@ namespace Ringfire.Game.Frame;
 /// <summary>
 /// Copies of one template handed out and taken back: returned copies are reused (last returned first),
 /// new copies are made only when none is idle. Pools never shrink and never destroy copies.
-/// Handing out and taking back are O(1): each copy's place in the busy list is kept by reference, a returned
-/// copy leaves a hole, and the holes are closed (order kept) when the list is read or once they outnumber the busy.
+/// Handing out and taking back are O(1): each copy has a fixed number in the pool, and the copies handed out are
+/// chained in hand-out order through those numbers, so a return unlinks its copy without searching or shifting.
 /// </summary>
 public sealed class ObjectPool<T> where T : Component
 {
     private static readonly Vector3 ParkPosition = new(0f, 10000f, 0f);
 
-    private const int Idle = -1;
+    private const int None = -1;
 
-    private readonly List<T?> Busy = [];
-    private readonly Stack<T> m_Stack = new();
+    // Every copy of this pool by its number, the number of each, and whether it is handed out.
+    private T[] _copies = new T[4];
+    private bool[] _busy = new bool[4];
+    private readonly Dictionary<T, int> _numbers = new(ReferenceEqualityComparer.Instance);
 
-    // Every copy of this pool: its index in Busy, or Idle.
-    private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
-    private int _holes;
-    private bool _releasingAll;
+    // The copies handed out, chained oldest first.
+    private int[] _next = new int[4];
+    private int[] _prev = new int[4];
+    private int _head = None;
+    private int _tail = None;
+
+    // The idle copies' numbers; the last returned is on top.
+    private int[] _idle = new int[4];
+    private int _idleCount;
+
     private readonly Action<T>? m_ActionOnGet;
     private readonly Action<T>? m_ActionOnRelease;
 
@@ -49,18 +57,23 @@ public sealed class ObjectPool<T> where T : Component
     public Transform? mParent { get; set; }
 
     /// <summary>Idle copies.</summary>
-    public int countInactive => m_Stack.Count;
+    public int countInactive => _idleCount;
 
     /// <summary>Copies handed out.</summary>
     public int countActive => countAll - countInactive;
 
-    /// <summary>Copies handed out and not yet returned, in hand-out order.</summary>
+    /// <summary>Copies handed out and not yet returned, in hand-out order (a list made on each read).</summary>
     public IReadOnlyList<T> BusyItems
     {
         get
         {
-            Compact();
-            return Busy!;
+            var list = new List<T>(countActive);
+            for (var n = _head; n != None; n = _next[n])
+            {
+                list.Add(_copies[n]);
+            }
+
+            return list;
         }
     }
 
@@ -70,24 +83,18 @@ public sealed class ObjectPool<T> where T : Component
     /// <summary>A copy under <paramref name="parent"/>: the last returned one, or a new one.</summary>
     public T Get(Transform? parent)
     {
-        T element;
-        if (m_Stack.Count > 0)
+        int n;
+        if (_idleCount > 0)
         {
-            element = m_Stack.Pop();
+            n = _idle[--_idleCount];
         }
         else
         {
             var go = Temp.Instantiate(parent);
-            element = go.GetComponent<T>() ?? go.AddComponent(Activator.CreateInstance<T>());
-            countAll++;
+            n = Number(go.GetComponent<T>() ?? go.AddComponent(Activator.CreateInstance<T>()));
         }
 
-        if (Busy.Count == Busy.Capacity && _holes > 0 && !_releasingAll)
-        {
-            // Close the holes rather than grow the list.
-            Compact();
-        }
-
+        var element = _copies[n];
         if (autoActive)
         {
             element.GameObject.SetActive(true);
@@ -95,22 +102,36 @@ public sealed class ObjectPool<T> where T : Component
 
         m_ActionOnGet?.Invoke(element);
         element.Transform.SetParent(parent, true);
-        _slots[element] = Busy.Count;
-        Busy.Add(element);
+        if (!_busy[n])
+        {
+            _busy[n] = true;
+            _prev[n] = _tail;
+            _next[n] = None;
+            if (_tail == None)
+            {
+                _head = n;
+            }
+            else
+            {
+                _next[_tail] = n;
+            }
+
+            _tail = n;
+        }
+
         return element;
     }
 
     /// <summary>Makes idle copies until the pool holds <paramref name="count"/>, and room for that many handed out, so a crowd that size takes nothing new.</summary>
     public void Prewarm(int count)
     {
-        Busy.EnsureCapacity(count);
-        m_Stack.EnsureCapacity(count);
-        _slots.EnsureCapacity(count);
+        Reserve(count);
+        _numbers.EnsureCapacity(count);
         while (countAll < count)
         {
             var go = Temp.Instantiate(mParent);
             var element = go.GetComponent<T>() ?? go.AddComponent(Activator.CreateInstance<T>());
-            countAll++;
+            var n = Number(element);
             if (autoActive)
             {
                 go.SetActive(false);
@@ -120,8 +141,7 @@ public sealed class ObjectPool<T> where T : Component
                 element.Transform.Position = ParkPosition;
             }
 
-            m_Stack.Push(element);
-            _slots[element] = Idle;
+            _idle[_idleCount++] = n;
         }
     }
 
@@ -134,7 +154,7 @@ public sealed class ObjectPool<T> where T : Component
         }
 
         // A copy that is idle already, or not this pool's, is left alone.
-        if (!_slots.TryGetValue(element, out var slot) || slot == Idle)
+        if (!_numbers.TryGetValue(element, out var n) || !_busy[n])
         {
             return;
         }
@@ -149,22 +169,13 @@ public sealed class ObjectPool<T> where T : Component
         }
 
         m_ActionOnRelease?.Invoke(element);
-        m_Stack.Push(element);
-        _slots[element] = Idle;
-        Busy[slot] = null;
-        _holes++;
-        if (_releasingAll)
-        {
-            return;
-        }
 
-        if (slot == Busy.Count - 1)
+        // Unless the release hook already took it back.
+        if (_busy[n])
         {
-            TrimTail();
-        }
-        else if (_holes > 32 && _holes * 2 > Busy.Count)
-        {
-            Compact();
+            _busy[n] = false;
+            Unlink(n);
+            _idle[_idleCount++] = n;
         }
     }
 
@@ -172,67 +183,57 @@ public sealed class ObjectPool<T> where T : Component
     public void ReleaseAll()
     {
         // In hand-out order; a release hook that hands out more copies gets them taken back too.
-        _releasingAll = true;
-        try
+        while (_head != None)
         {
-            for (var i = 0; i < Busy.Count; i++)
-            {
-                var e = Busy[i];
-                if (e != null)
-                {
-                    Release(e);
-                }
-            }
+            Release(_copies[_head]);
         }
-        finally
-        {
-            _releasingAll = false;
-        }
-
-        Busy.Clear();
-        _holes = 0;
     }
 
-    // Drops the holes at the end of the busy list.
-    private void TrimTail()
+    // Gives a new copy its number (counted among the copies made).
+    private int Number(T element)
     {
-        var n = Busy.Count;
-        while (n > 0 && Busy[n - 1] == null)
-        {
-            n--;
-            _holes--;
-        }
-
-        Busy.RemoveRange(n, Busy.Count - n);
+        var n = countAll++;
+        Reserve(countAll);
+        _copies[n] = element;
+        _numbers[element] = n;
+        return n;
     }
 
-    // Closes every hole, keeping the hand-out order.
-    private void Compact()
+    private void Reserve(int count)
     {
-        if (_holes == 0)
+        if (count <= _copies.Length)
         {
             return;
         }
 
-        var kept = 0;
-        for (var i = 0; i < Busy.Count; i++)
+        var size = Math.Max(count, _copies.Length * 2);
+        Array.Resize(ref _copies, size);
+        Array.Resize(ref _busy, size);
+        Array.Resize(ref _next, size);
+        Array.Resize(ref _prev, size);
+        Array.Resize(ref _idle, size);
+    }
+
+    private void Unlink(int n)
+    {
+        var p = _prev[n];
+        var x = _next[n];
+        if (p == None)
         {
-            var e = Busy[i];
-            if (e == null)
-            {
-                continue;
-            }
-
-            if (kept != i)
-            {
-                Busy[kept] = e;
-                _slots[e] = kept;
-            }
-
-            kept++;
+            _head = x;
+        }
+        else
+        {
+            _next[p] = x;
         }
 
-        Busy.RemoveRange(kept, Busy.Count - kept);
-        _holes = 0;
+        if (x == None)
+        {
+            _tail = p;
+        }
+        else
+        {
+            _prev[x] = p;
+        }
     }
 }

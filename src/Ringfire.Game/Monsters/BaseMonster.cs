@@ -68,21 +68,33 @@ public class BaseMonster : Actor
     /// <summary>Hits taken this life; picks the body shown.</summary>
     public int OnHitNums;
     /// <summary>True while a tracking shot has picked this monster in the current volley.</summary>
-    public bool IsTrack;
+    public bool IsTrack
+    {
+        get => Hot.IsTrack;
+        set => Hot.IsTrack = value;
+    }
 
     private MonsterData? _data;
     private Transform? _t;
 
     // The hot state lives here until the monster joins a field, then in its crowd's slot.
-    private MonsterState _own = new() { Forward = Vector3.UnitZ };
+    private MonsterState _own = new() { Forward = Vector3.UnitZ, FieldSlot = -1 };
     private MonsterCrowd? _crowd;
     private int _crowdSlot = -1;
     private Collider? _collider;
+    private bool _bodiesFound;
     private readonly IntMessage _dieMsg = new();
     private readonly IntMessage _blastMsg = new();
 
     /// <summary>Where this monster sits in the field list, or -1 off the field (kept by the list).</summary>
-    internal int FieldSlot { get; set; } = -1;
+    internal int FieldSlot
+    {
+        get => Hot.FieldSlot;
+        set => Hot.FieldSlot = value;
+    }
+
+    /// <summary>The same slot, to be written in place.</summary>
+    internal ref int FieldSlotRef => ref Hot.FieldSlot;
 
     /// <summary>Id of this life: the pool's monster counter at creation.</summary>
     public int MonsterID { get; set; }
@@ -183,6 +195,13 @@ public class BaseMonster : Actor
     public virtual void Create(Vector3 pos, MonsterData d)
     {
         ArgumentNullException.ThrowIfNull(d);
+        if (!_bodiesFound)
+        {
+            // Once per copy: every life after the first swaps materials without walking its bodies.
+            FindBodyRenderers(Bodys);
+            _bodiesFound = true;
+        }
+
         SetTouchable(true);
         OnHitNums = 0;
         SetBodyIndex(0);
@@ -321,7 +340,7 @@ public class BaseMonster : Actor
         var w = hit.target;
         var wd = hit.baseWeaponData;
         var d = HorizontalDistance(w.Position, WorldPos);
-        if (!Applies(wd, w, d))
+        if (!Applies(hit, wd, w, d))
         {
             return;
         }
@@ -474,7 +493,7 @@ public class BaseMonster : Actor
         }
     }
 
-    private bool Applies(BaseWeaponData wd, Transform w, float d)
+    private bool Applies(WeaponHitData hit, BaseWeaponData wd, Transform w, float d)
     {
         switch (wd.Type)
         {
@@ -489,7 +508,7 @@ public class BaseMonster : Actor
                     return false;
                 }
 
-                var weapon = w.GameObject.GetComponent<BaseWeapon>();
+                var weapon = hit.WeaponOn(w);
                 var m = weapon?.RealGetModelLv ?? 0;
                 return m >= 0 && m < box.Count && PassIceTest(w.Forward, Hot.Forward, d, box[m]);
             default:

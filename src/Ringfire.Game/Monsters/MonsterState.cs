@@ -22,6 +22,12 @@ internal struct MonsterState
     /// <summary>Seconds spent inside the speed-change radius.</summary>
     public float SpeedChangeTime;
 
+    /// <summary>Where the monster sits in its field's list, or -1 off the field.</summary>
+    public int FieldSlot;
+
+    /// <summary>A tracking shot has picked the monster in the current volley.</summary>
+    public bool IsTrack;
+
     /// <summary>The step needs the object itself (buffs held, a head bar, a derived kind): the crowd hands it over.</summary>
     public bool Slow;
 

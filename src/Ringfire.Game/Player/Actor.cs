@@ -22,6 +22,9 @@ public class Actor : BasePart
     public List<IBuff> buffs = new(2);
     private RoleAniController? _AniController;
 
+    // The renderers of each body the actor has shown, found on its first material swap.
+    private BodyRenderers[] _bodies = [];
+
     // Snapshot of the buffs at the start of a buff step, shared by every actor of a thread (buff steps do not nest in play).
     [ThreadStatic]
     private static IBuff[]? _tickBuffs;
@@ -196,38 +199,46 @@ public class Actor : BasePart
     /// <summary>Gives the body (and its parts, except decor) the material <paramref name="m"/>.</summary>
     public void SetMat(Material m)
     {
-        if (Body != null)
+        if (Body != null && !RenderersOf(Body).Swap(m))
         {
-            SetMatTree(Body.Transform, m);
+            RenderersOf(Body, rewalk: true).Swap(m);
         }
     }
 
-    private static void SetMatTree(Transform t, Material m)
+    /// <summary>Finds the renderers of each of <paramref name="bodies"/> now, rather than on each one's first swap.</summary>
+    protected void FindBodyRenderers(GameObject[] bodies)
     {
-        if (t.GameObject.Tag == DecorTag)
+        ArgumentNullException.ThrowIfNull(bodies);
+        for (var i = 0; i < bodies.Length; i++)
         {
-            return;
-        }
-
-        var r = t.GameObject.GetComponent<ShapeRenderer>();
-        if (r != null)
-        {
-            r.SharedMaterial = m;
-        }
-
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            SetMatTree(t.GetChild(i), m);
+            RenderersOf(bodies[i]);
         }
     }
 
-    private static ShapeRenderer? FindRenderer(GameObject? body)
+    private ShapeRenderer? FindRenderer(GameObject? body)
     {
         if (body == null)
         {
             return null;
         }
 
-        return body.GetComponent<ShapeRenderer>() ?? body.GetComponentInChildren<ShapeRenderer>(true);
+        var first = RenderersOf(body).First;
+        return first is { IsDestroyed: true } ? RenderersOf(body, rewalk: true).First : first;
+    }
+
+    private BodyRenderers RenderersOf(GameObject body, bool rewalk = false)
+    {
+        for (var i = 0; i < _bodies.Length; i++)
+        {
+            if (ReferenceEquals(_bodies[i].Body, body))
+            {
+                return rewalk ? _bodies[i] = BodyRenderers.Of(body) : _bodies[i];
+            }
+        }
+
+        var found = BodyRenderers.Of(body);
+        Array.Resize(ref _bodies, _bodies.Length + 1);
+        _bodies[^1] = found;
+        return found;
     }
 }

@@ -269,11 +269,7 @@ public class Soldier : BasePart
     public static void SortMonsterFromDis()
     {
         var list = GameMain.Inst.MonsterList;
-        for (var i = 0; i < list.Count; i++)
-        {
-            list[i].IsTrack = false;
-        }
-
+        list.ClearTracks();
         list.SortByDistance();
     }
 

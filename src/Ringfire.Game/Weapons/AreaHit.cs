@@ -17,12 +17,10 @@ public static class AreaHit
 
     // One list per nesting depth (a kill may set off another area hit while a pass is being delivered), kept.
     [ThreadStatic]
-    private static List<BaseMonster>?[]? _passes;
+    private static HitPass?[]? _passes;
 
     [ThreadStatic]
     private static int _depth;
-
-    private static readonly Comparison<BaseMonster> ByHitOrder = static (a, b) => a.HitOrder.CompareTo(b.HitOrder);
 
     /// <summary>The monsters whose collider comes within <paramref name="radius"/> of the blast on the floor, found through the contact grid.</summary>
     public static void Blast(EventMessage msg, System.Numerics.Vector3 centre, float radius)
@@ -35,7 +33,7 @@ public static class AreaHit
         {
             if (colliders[i].GetComponent<BaseMonster>() is { HitOrder: > 0 } m)
             {
-                reached.Add(m);
+                reached.Add(m, m.HitOrder);
             }
         }
 
@@ -47,28 +45,28 @@ public static class AreaHit
     public static void Field(EventMessage msg)
     {
         var reached = Begin();
-        var field = GameMain.Inst.MonsterList;
-        for (var i = 0; i < field.Count; i++)
+        foreach (var m in GameMain.Inst.MonsterList)
         {
-            if (field[i].HitOrder > 0)
+            var order = m.HitOrder;
+            if (order > 0)
             {
-                reached.Add(field[i]);
+                reached.Add(m, order);
             }
         }
 
         Deliver(msg, reached);
     }
 
-    private static List<BaseMonster> Begin()
+    private static HitPass Begin()
     {
-        var passes = _passes ??= new List<BaseMonster>?[4];
+        var passes = _passes ??= new HitPass?[4];
         if (_depth == passes.Length)
         {
             Array.Resize(ref _passes, passes.Length * 2);
             passes = _passes;
         }
 
-        var reached = passes[_depth] ??= [];
+        var reached = passes[_depth] ??= new HitPass();
         reached.Clear();
 
         // Room for the whole field, so a blast that reaches more monsters than any before does not grow it mid-play.
@@ -76,12 +74,9 @@ public static class AreaHit
         return reached;
     }
 
-    private static void Deliver(EventMessage msg, List<BaseMonster> reached)
+    private static void Deliver(EventMessage msg, HitPass reached)
     {
-        if (reached.Count > 1)
-        {
-            reached.Sort(ByHitOrder);
-        }
+        reached.Sort();
 
         // A monster's own hit may start another area hit (a kill that sets off more): that one takes the next depth's list.
         _depth++;

@@ -332,20 +332,54 @@ public sealed class TriggerContactTests : EngineTest
 
         Host.FixedStep();
 
-        var expected = 0;
+        var expected = AllPairsCount(colliders);
+        Assert.True(expected > 50, $"the fixture should be crowded, found {expected} pairs");
+        Assert.Equal(expected, PhysicsWorld.ContactCount);
+
+        // Switched off, destroyed (the kept boxes close up behind them) and back on again: the grid takes part only
+        // with the colliders that do.
+        for (var i = 0; i < 300; i++)
+        {
+            if (i % 7 == 3)
+            {
+                GameObject.Destroy(colliders[i].GameObject);
+            }
+            else if (i % 5 == 1)
+            {
+                colliders[i].GameObject.SetActive(false);
+            }
+        }
+
+        Host.FixedStep();
+        var fewer = AllPairsCount(colliders);
+        Assert.InRange(fewer, 1, expected - 1);
+        Assert.Equal(fewer, PhysicsWorld.ContactCount);
+
+        for (var i = 1; i < 300; i += 10)
+        {
+            colliders[i].GameObject.SetActive(true);
+        }
+
+        Host.FixedStep();
+        Assert.Equal(AllPairsCount(colliders), PhysicsWorld.ContactCount);
+    }
+
+    private static int AllPairsCount(List<Collider> colliders)
+    {
+        var count = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             for (var j = i + 1; j < colliders.Count; j++)
             {
-                if (Layers.GetCollision(colliders[i].GameObject.Layer, colliders[j].GameObject.Layer) && Overlap.Test(colliders[i], colliders[j]))
+                if (colliders[i].IsActive && colliders[j].IsActive &&
+                    Layers.GetCollision(colliders[i].GameObject.Layer, colliders[j].GameObject.Layer) && Overlap.Test(colliders[i], colliders[j]))
                 {
-                    expected++;
+                    count++;
                 }
             }
         }
 
-        Assert.True(expected > 50, $"the fixture should be crowded, found {expected} pairs");
-        Assert.Equal(expected, PhysicsWorld.ContactCount);
+        return count;
     }
 
     private sealed class Walker : Behaviour

@@ -87,6 +87,34 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void SwitchingATreeReachesTheChildrenThatHearInTheirOrderAsSiblingsComeGoAndMove()
+    {
+        // Hearing and plain children mixed, then reordered, taken out, destroyed and given a behaviour late.
+        var top = new GameObject("top");
+        var plain = new List<GameObject>();
+        for (var i = 0; i < 6; i++)
+        {
+            var p = new GameObject($"plain{i}");
+            p.Transform.SetParent(top.Transform, false);
+            plain.Add(p);
+            Make($"hear{i}", top.Transform);
+        }
+
+        var hear3 = top.Transform.GetChild(7);
+        hear3.SetAsFirstSibling();
+        plain[1].Transform.SetParent(null, false);
+        GameObject.Destroy(top.Transform.GetChild(4).GameObject);
+        top.Transform.GetChild(2).SetParent(null, false);
+        plain[4].AddComponent(new Probe { Tag2 = "late4" });
+        Make("under5", plain[5].Transform);
+        plain[5].Transform.SetAsFirstSibling();
+        Calls.Clear();
+
+        top.SetActive(false);
+        Assert.Equal(["under5.OnDisable", "hear3.OnDisable", "hear1.OnDisable", "hear2.OnDisable", "late4.OnDisable", "hear4.OnDisable", "hear5.OnDisable"], Calls);
+    }
+
+    [Fact]
     public void InactiveObjectIsAwokenOnFirstActivationAndDestroyEndsItsRoutines()
     {
         Calls.Clear();

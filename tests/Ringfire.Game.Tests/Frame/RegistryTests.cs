@@ -114,10 +114,16 @@ public sealed class RegistryTests : GameTest
         effects.ReleaseAll();
         Main.SetState(GameState.Playing);
         pool.PlayEff("pfZidan_hit", Vector3.Zero);
-        LoadAndStart();
+        LoadScene();
+
+        // One played by the new game object before the old one's wait is seen to be dead goes back on time.
+        pool.PlayEff("pfZidan_hit", Vector3.Zero);
+        Assert.Equal(2, effects.countActive);
+        Host.Frame(0f);
         Main.SetState(GameState.Playing);
         Frames(110);
         Assert.Equal(1, effects.countActive);
+        Assert.Equal(0, pool.PendingEffectCount);
     }
 
     [Fact]

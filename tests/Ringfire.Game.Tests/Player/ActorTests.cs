@@ -1,3 +1,4 @@
+using Ringfire.Engine.Rendering;
 using Ringfire.Engine.Scene;
 using Ringfire.Game.Data;
 using Ringfire.Game.Frame;
@@ -7,6 +8,54 @@ namespace Ringfire.Game.Tests.Player;
 
 public sealed class ActorTests : CombatTest
 {
+    [Fact]
+    public void A_material_swap_reaches_every_part_of_the_shown_body_but_its_decor_and_outlives_a_removed_part()
+    {
+        var a = new GameObject("a").AddComponent<CountingActor>();
+        var plain = new Material("plain", Color.White);
+        var red = new Material("red", Color.Red);
+        var blue = new Material("blue", Color.FromHex("#0000FF"));
+        (GameObject Body, ShapeRenderer Arm, ShapeRenderer Hand, ShapeRenderer Eye) Build(string name)
+        {
+            var body = new GameObject(name);
+            ShapeRenderer Part(string n, Transform parent, string tag = "Untagged")
+            {
+                var go = new GameObject(n) { Tag = tag };
+                go.Transform.SetParent(parent, false);
+                var r = go.AddComponent<ShapeRenderer>();
+                r.SharedMaterial = plain;
+                return r;
+            }
+
+            var arm = Part("arm", body.Transform);
+            return (body, arm, Part("hand", arm.Transform), Part("eye", body.Transform, global::Ringfire.Game.Player.Actor.DecorTag));
+        }
+
+        var first = Build("first");
+        var second = Build("second");
+
+        a.Body = first.Body;
+        a.SetMat(red);
+        a.Body = second.Body;
+        a.SetMat(blue);
+        Assert.Equal([red, red, plain], [first.Arm.SharedMaterial, first.Hand.SharedMaterial, first.Eye.SharedMaterial]);
+        Assert.Equal([blue, blue, plain], [second.Arm.SharedMaterial, second.Hand.SharedMaterial, second.Eye.SharedMaterial]);
+        Assert.Same(blue, a.SelfsharedMat);
+
+        // The first body again, after its arm (and the hand on it) went away: the swap reaches what is left.
+        GameObject.Destroy(first.Arm.GameObject);
+        var leg = new GameObject("leg");
+        leg.Transform.SetParent(first.Body.Transform, false);
+        var legRenderer = leg.AddComponent<ShapeRenderer>();
+        a.Body = first.Body;
+        a.SetMat(blue);
+        Assert.Same(blue, legRenderer.SharedMaterial);
+        Assert.Same(plain, first.Eye.SharedMaterial);
+
+        // The body's look is read from its first part, the eye now that the arm is gone.
+        Assert.Same(plain, a.SelfsharedMat);
+    }
+
     [Fact]
     public void Health_may_go_below_zero_and_each_change_at_or_below_zero_dies_again()
     {
