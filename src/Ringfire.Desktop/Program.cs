@@ -11,6 +11,7 @@ public static class Program
     {
         StartupMark.Phase("main");
         NativeHeap.KeepSmall();
+        CompilerScratch.StartReleasing();
         var code = RootCommandFactory.Run(args);
         StartupMark.Ended();
         return code;

@@ -75,15 +75,15 @@ public sealed class ChannelPacker
     {
         var block = _block.AsSpan(0, _filled);
         _blocks[_blockCount++] = _bytes;
-        var order = BestOrder(block);
-        var k = BestShift(block, order);
+        var order = BestOrder(block, out var misses);
+        var k = BestShift(block, order, misses);
         Put((uint)order, 2);
         Put((uint)k, 5);
         int h1 = 0, h2 = 0, h3 = 0;
         foreach (var s in block)
         {
             var r = s - PackedChannel.Predict(order, h1, h2, h3);
-            var u = (uint)((r << 1) ^ (r >> 31));
+            var u = Fold(r);
             var q = u >> k;
             while (q >= 32)
             {
@@ -110,60 +110,58 @@ public sealed class ChannelPacker
         _filled = 0;
     }
 
-    // The predictor that misses by least in all.
-    private static int BestOrder(ReadOnlySpan<short> block)
+    // The predictor that misses by least in all, found in one pass over the block.
+    private static int BestOrder(ReadOnlySpan<short> block, out long misses)
     {
-        var best = 0;
-        var bestSum = long.MaxValue;
-        for (var order = 0; order < PackedChannel.Predictors; order++)
-        {
-            var sum = Misses(block, order, 0);
-            if (sum < bestSum)
-            {
-                best = order;
-                bestSum = sum;
-            }
-        }
-
-        return best;
-    }
-
-    // The bit count for the low part of each miss that packs the block smallest (near log2 of the mean miss).
-    private static int BestShift(ReadOnlySpan<short> block, int order)
-    {
-        var mean = Misses(block, order, 0) / block.Length;
-        var guess = mean > 0 ? BitOperations.Log2((ulong)mean) : 0;
-        var best = 0;
-        var bestBits = long.MaxValue;
-        for (var k = Math.Max(0, guess - 1); k <= Math.Min(guess + 1, 24); k++)
-        {
-            var bits = Misses(block, order, k) + ((long)block.Length * (k + 1));
-            if (bits < bestBits)
-            {
-                best = k;
-                bestBits = bits;
-            }
-        }
-
-        return best;
-    }
-
-    // Sum of the folded misses of a predictor, each shifted right by k.
-    private static long Misses(ReadOnlySpan<short> block, int order, int k)
-    {
-        long sum = 0;
+        long s0 = 0, s1 = 0, s2 = 0, s3 = 0;
         int h1 = 0, h2 = 0, h3 = 0;
-        foreach (var s in block)
+        foreach (var x in block)
         {
-            var r = s - PackedChannel.Predict(order, h1, h2, h3);
-            sum += (uint)((r << 1) ^ (r >> 31)) >> k;
+            s0 += Fold(x);
+            s1 += Fold(x - h1);
+            s2 += Fold(x - (2 * h1) + h2);
+            s3 += Fold(x - (3 * h1) + (3 * h2) - h3);
             h3 = h2;
             h2 = h1;
-            h1 = s;
+            h1 = x;
         }
 
-        return sum;
+        var (order, sum) = (0, s0);
+        (order, sum) = s1 < sum ? (1, s1) : (order, sum);
+        (order, sum) = s2 < sum ? (2, s2) : (order, sum);
+        (order, sum) = s3 < sum ? (3, s3) : (order, sum);
+        misses = sum;
+        return order;
     }
+
+    // The bit count for the low part of each miss that packs the block smallest: of the three around log2 of the
+    // mean miss, the best, in one pass.
+    private static int BestShift(ReadOnlySpan<short> block, int order, long misses)
+    {
+        var mean = misses / block.Length;
+        var k0 = Math.Max(0, (mean > 0 ? BitOperations.Log2((ulong)mean) : 0) - 1);
+        long b0 = 0, b1 = 0, b2 = 0;
+        int h1 = 0, h2 = 0, h3 = 0;
+        foreach (var x in block)
+        {
+            var u = Fold(x - PackedChannel.Predict(order, h1, h2, h3));
+            b0 += u >> k0;
+            b1 += u >> (k0 + 1);
+            b2 += u >> (k0 + 2);
+            h3 = h2;
+            h2 = h1;
+            h1 = x;
+        }
+
+        // Each miss also costs its stop bit and its k low bits.
+        b0 += (long)block.Length * k0;
+        b1 += (long)block.Length * (k0 + 1);
+        b2 += (long)block.Length * (k0 + 2);
+        return b0 <= b1 && b0 <= b2 ? k0 : b1 <= b2 ? k0 + 1 : k0 + 2;
+    }
+
+    // A miss folded to a count: 0, -1, 1, -2, 2... as 0, 1, 2, 3, 4...
+    private static uint Fold(int r) => (uint)((r << 1) ^ (r >> 31));
 
     // Appends the low `n` bits of `value` (n from 1 to 32).
     private void Put(uint value, int n)
