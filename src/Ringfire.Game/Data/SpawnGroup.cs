@@ -18,13 +18,16 @@ public static class SpawnGroup
             throw new FormatException($"spawn group \"{text}\": {problem}");
         }
 
-        var parts = text.Split(',');
+        // Fields are read in place: the table holds hundreds of groups, and split copies would be garbage.
+        Span<Range> parts = stackalloc Range[5];
+        var span = text.AsSpan();
+        span.Split(parts, ',');
         return new RefreshMonsterData
         {
-            dir = ParseDir(parts[0]),
-            nums = int.Parse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture),
-            MonsterLv = ParseKind(parts[2]),
-            CreateT = int.Parse(parts[3], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture),
+            dir = ParseDir(span[parts[0]]),
+            nums = int.Parse(span[parts[1]], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture),
+            MonsterLv = ParseKind(span[parts[2]]),
+            CreateT = int.Parse(span[parts[3]], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture),
         };
     }
 
@@ -36,20 +39,23 @@ public static class SpawnGroup
             return "is null";
         }
 
-        var parts = text.Split(',');
-        if (parts.Length < 4)
+        var span = text.AsSpan();
+        var fields = span.Count(',') + 1;
+        if (fields < 4)
         {
-            return $"has {parts.Length} field(s), needs four: direction,count,kind,delay";
+            return $"has {fields} field(s), needs four: direction,count,kind,delay";
         }
 
-        if (!IsInteger(parts[1]))
+        Span<Range> parts = stackalloc Range[5];
+        span.Split(parts, ',');
+        if (!IsInteger(span[parts[1]]))
         {
-            return $"count \"{parts[1]}\" is not an integer";
+            return $"count \"{span[parts[1]]}\" is not an integer";
         }
 
-        if (!IsInteger(parts[3]))
+        if (!IsInteger(span[parts[3]]))
         {
-            return $"delay \"{parts[3]}\" is not an integer";
+            return $"delay \"{span[parts[3]]}\" is not an integer";
         }
 
         return null;
@@ -59,7 +65,10 @@ public static class SpawnGroup
     public static int PointCount(MonsterDir dir) => dir is MonsterDir.L or MonsterDir.R ? LRNums : DUNums;
 
     /// <summary>"u", "d", "l", "r"; anything else is R.</summary>
-    public static MonsterDir ParseDir(string s) => s switch
+    public static MonsterDir ParseDir(string s) => ParseDir(s.AsSpan());
+
+    /// <summary>The side named by <paramref name="s"/>.</summary>
+    public static MonsterDir ParseDir(ReadOnlySpan<char> s) => s switch
     {
         "u" => MonsterDir.U,
         "d" => MonsterDir.D,
@@ -69,7 +78,10 @@ public static class SpawnGroup
     };
 
     /// <summary>Kind words, exact and case-sensitive; anything else is One.</summary>
-    public static MonsterType ParseKind(string s) => s switch
+    public static MonsterType ParseKind(string s) => ParseKind(s.AsSpan());
+
+    /// <summary>The kind named by <paramref name="s"/>.</summary>
+    public static MonsterType ParseKind(ReadOnlySpan<char> s) => s switch
     {
         "one" => MonsterType.One,
         "two" => MonsterType.Two,
@@ -85,6 +97,6 @@ public static class SpawnGroup
         _ => MonsterType.One,
     };
 
-    private static bool IsInteger(string s) =>
+    private static bool IsInteger(ReadOnlySpan<char> s) =>
         int.TryParse(s, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _);
 }

@@ -14,6 +14,9 @@ public sealed class TaskDataObj : IContentTable
     /// <summary>The parsed rows, in text order.</summary>
     public List<LevelTaskData> LevelTaskDatas = [];
 
+    private string? _readText;
+    private List<LevelTaskData>? _readInto;
+
     /// <summary>The loaded asset, loaded on first use; tests may set their own.</summary>
     public static TaskDataObj Inst
     {
@@ -21,13 +24,25 @@ public sealed class TaskDataObj : IContentTable
         set => Slot.Value = value;
     }
 
-    /// <summary>Parses the task table afresh (once per run); a row that does not parse is an error naming the file.</summary>
+    /// <summary>Parses the task table (once per text); a row that does not parse is an error naming the file.</summary>
     public void Init()
     {
         var name = LevelTaskAsset?.Name ?? nameof(TaskDataObj);
+        var text = LevelTaskAsset?.text ?? "[]";
+
+        // Every stage start asks for the table; its rows are only read, so the same text is parsed once. A parse
+        // per stage would leave its garbage resident right after the load's collection for the whole stage.
+        if (ReferenceEquals(text, _readText) && ReferenceEquals(LevelTaskDatas, _readInto))
+        {
+            return;
+        }
+
         try
         {
-            ReadData(LevelTaskAsset?.text ?? "[]", LevelTaskDatas);
+            _readText = null;
+            ReadData(text, LevelTaskDatas);
+            _readText = text;
+            _readInto = LevelTaskDatas;
         }
         catch (JsonException e)
         {

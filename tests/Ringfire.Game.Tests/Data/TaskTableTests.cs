@@ -41,6 +41,25 @@ public sealed class TaskTableTests : GameTest
     }
 
     [Fact]
+    public void The_table_is_read_again_only_when_its_text_changes()
+    {
+        var tasks = new TaskDataObj { LevelTaskAsset = new TextAsset("t.json", """[ {"id":1,"stage":1,"nums":["u,3,two,500"]} ]""") };
+        tasks.Init();
+        var first = tasks.LevelTaskDatas[0];
+        tasks.Init();
+        Assert.Same(first, Assert.Single(tasks.LevelTaskDatas));
+
+        tasks.LevelTaskAsset = new TextAsset("t.json", """[ {"id":2,"stage":1,"nums":[]}, {"id":3,"stage":1,"nums":[]} ]""");
+        tasks.Init();
+        Assert.Equal([2, 3], tasks.LevelTaskDatas.Select(r => r.id));
+
+        // A list put in place of the parsed one is filled afresh.
+        tasks.LevelTaskDatas = [];
+        tasks.Init();
+        Assert.Equal(2, tasks.LevelTaskDatas.Count);
+    }
+
+    [Fact]
     public void Stages_past_the_table_are_drawn_at_random_and_kept_until_the_next_level()
     {
         LevelDataObj.Inst = new LevelDataObj { LeveLDatas = Enumerable.Range(1, 10).Select(i => new LeveLData { Lv = i }).ToArray() };
