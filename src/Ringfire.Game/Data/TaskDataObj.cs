@@ -67,7 +67,8 @@ public sealed class TaskDataObj : IContentTable
 
         foreach (var element in doc.RootElement.EnumerateArray())
         {
-            var row = CreateFromJSON<T>(element.GetRawText());
+            // Read from the parsed element: a copy of each row's text would be garbage.
+            var row = element.Deserialize<T>(Assets.JsonOptions) ?? throw new JsonException("a row is null");
             row.Init();
             list.Add(row);
         }
