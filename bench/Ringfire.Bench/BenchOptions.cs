@@ -11,7 +11,7 @@ internal sealed class BenchOptions
         dotnet run --project bench/Ringfire.Bench -c Release -- [options]
         dotnet run --project bench/Ringfire.Bench -c Release -- combat   (the fight at 1,000, 5,000 and 10,000 monsters)
 
-          --scenarios LIST  comma list of: baseline, physics, ticks, scene, floor, game (default: all)
+          --scenarios LIST  comma list of: baseline, physics, ticks, scene, crowd, floor, game (default: all but crowd)
           --counts LIST     comma list of counts (default: 0,50,100,200,400)
           --steps N         steps per repetition (default: 200)
           --reps N          repetitions; the figures are medians (default: 7)
@@ -26,6 +26,8 @@ internal sealed class BenchOptions
         physics = the same points as engine trigger spheres moved from outside, engine broad phase;
         ticks = the points as behaviours walking themselves (no colliders);
         scene = behaviours walking themselves with trigger spheres;
+        crowd = the points as trigger spheres under one pool root, half as many again switched off among them, on a
+          layer that meets only one big trigger at the centre (the broad phase in the game's shape);
         floor = the game's fight as flat arrays (its spawn points, speeds, radii, cooldowns and weapon rules), no engine;
         game = the "Game" scene in Playing, the field kept at N monsters, the squad firing.
         With both floor and game, the two run side by side (their repetitions take turns, so a busy machine weighs on
@@ -33,6 +35,9 @@ internal sealed class BenchOptions
         """;
 
     public static readonly string[] AllScenarios = ["baseline", "physics", "ticks", "scene", "floor", "game"];
+
+    // Run only when named.
+    private static readonly string[] KnownScenarios = [.. AllScenarios, "crowd"];
 
     public List<string> Scenarios { get; } = [.. AllScenarios];
 
@@ -73,9 +78,9 @@ internal sealed class BenchOptions
                     o.Scenarios.Clear();
                     foreach (var s in Value(args, ref i, a).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                     {
-                        if (Array.IndexOf(AllScenarios, s) < 0)
+                        if (Array.IndexOf(KnownScenarios, s) < 0)
                         {
-                            throw new FormatException($"unknown scenario '{s}' (known: {string.Join(", ", AllScenarios)})");
+                            throw new FormatException($"unknown scenario '{s}' (known: {string.Join(", ", KnownScenarios)})");
                         }
 
                         o.Scenarios.Add(s);

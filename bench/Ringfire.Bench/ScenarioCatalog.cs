@@ -9,6 +9,7 @@ internal static class ScenarioCatalog
         "physics" => new EngineScenario("physics", walkers: false, colliders: true),
         "ticks" => new EngineScenario("ticks", walkers: true, colliders: false),
         "scene" => new EngineScenario("scene", walkers: true, colliders: true),
+        "crowd" => new EngineScenario("crowd", walkers: false, colliders: true, crowd: true),
         "floor" => new GameFloor(),
         "game" => new GameScenario { AllWeapons = !options.StartWeapons },
         _ => throw new FormatException($"unknown scenario '{name}'"),

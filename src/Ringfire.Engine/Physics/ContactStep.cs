@@ -196,8 +196,9 @@ internal sealed class ContactStep
                 check = false;
             }
 
+            // The object is active in the hierarchy: self was just checked and no callback has run since.
             if (go.GetComponentAt(i) is Behaviour b && (b.Kinds & CallbackKinds.TriggerEnter) != 0 &&
-                b.State is BehaviourState.Awake or BehaviourState.Started && b.IsActiveAndEnabled)
+                b.State is BehaviourState.Awake or BehaviourState.Started && b.Enabled && !b.IsDestroyed)
             {
                 b.OnTriggerEnter(other);
                 check = true;
