@@ -11,7 +11,6 @@ public static class Program
     {
         StartupMark.Phase("main");
         NativeHeap.KeepSmall();
-        CompilerScratch.StartReleasing();
         var code = RootCommandFactory.Run(args);
         StartupMark.Ended();
         return code;

@@ -17,6 +17,7 @@ public static class Assets
 
     // Process-wide: the game's generated metadata, the same for every world, given once at start-up.
     private static IJsonTypeInfoResolver? _typeInfo;
+    private static readonly Lock Gate = new();
 
     /// <summary>The options every data asset is read and written with (process-wide, like the metadata they carry).</summary>
     public static JsonSerializerOptions JsonOptions { get; private set; } = Options(null);
@@ -28,13 +29,19 @@ public static class Assets
     public static void UseTypeInfo(IJsonTypeInfoResolver resolver)
     {
         ArgumentNullException.ThrowIfNull(resolver);
-        if (ReferenceEquals(resolver, _typeInfo))
-        {
-            return;
-        }
 
-        _typeInfo = resolver;
-        JsonOptions = Options(resolver);
+        // Worlds on other threads may register at the same moment: a second caller must not return before the
+        // options carrying the metadata are in place.
+        lock (Gate)
+        {
+            if (ReferenceEquals(resolver, _typeInfo))
+            {
+                return;
+            }
+
+            JsonOptions = Options(resolver);
+            _typeInfo = resolver;
+        }
     }
 
     private static JsonSerializerOptions Options(IJsonTypeInfoResolver? resolver) => new()

@@ -138,7 +138,7 @@ public class Transform : Component
     public void EnsureChildCapacity(int count)
     {
         _children.EnsureCapacity(count);
-        GrowChildFlags(true);
+        GrowChildFlags();
     }
 
     /// <summary>Child at an index, in order.</summary>
@@ -336,16 +336,16 @@ public class Transform : Component
             return;
         }
 
-        GrowChildFlags(true);
+        GrowChildFlags();
         var flags = _childHeard!;
         Array.Copy(flags, index, flags, index + 1, _children.Count - 1 - index);
         flags[index] = child._activationHeard;
     }
 
     // The flags keep room for the children's capacity, so a child added into room made beforehand allocates nothing.
-    private void GrowChildFlags(bool needed)
+    private void GrowChildFlags()
     {
-        if (needed && (_childHeard == null || _childHeard.Length < _children.Capacity))
+        if (_childHeard == null || _childHeard.Length < _children.Capacity)
         {
             var flags = new bool[Math.Max(4, _children.Capacity)];
             if (_childHeard != null)
@@ -360,7 +360,7 @@ public class Transform : Component
     /// <summary>True when this object or one below it has a component told of activation changes.</summary>
     internal bool ActivationHeardBelow => _activationHeard;
 
-    /// <summary>Whether any child hears activation changes; when not, an activation walk stops here.</summary>
+    /// <summary>False while no child hears activation changes (the flags are made with the first that does, or with room made for children); an activation walk stops here then.</summary>
     internal bool AnyChildHeard => _childHeard != null;
 
     /// <summary>The child at an index hears activation changes (its <see cref="ActivationHeardBelow"/>), read without it.</summary>
@@ -380,7 +380,7 @@ public class Transform : Component
         var i = _children.LastIndexOf(child);
         if (i >= 0)
         {
-            GrowChildFlags(true);
+            GrowChildFlags();
             _childHeard![i] = true;
         }
     }
