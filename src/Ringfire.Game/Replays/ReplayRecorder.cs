@@ -14,7 +14,7 @@ namespace Ringfire.Game.Replays;
 /// </summary>
 public sealed class ReplayRecorder
 {
-    private readonly List<ReplayFrame> _frames = new(8192);
+    private readonly ReplayFrameLog _frames = new();
     private readonly List<RunEvent> _events = new(256);
     private RunStart? _start;
     private int _stage;
@@ -74,7 +74,7 @@ public sealed class ReplayRecorder
             return;
         }
 
-        var last = _frames[^1];
+        ref var last = ref _frames[_frames.Count - 1];
         _events.Add(e);
         if (last.FirstEvent + last.EventCount != _events.Count - 1)
         {
@@ -83,7 +83,7 @@ public sealed class ReplayRecorder
             _events.Insert(last.FirstEvent + last.EventCount, e);
         }
 
-        _frames[^1] = last with { EventCount = last.EventCount + 1 };
+        last = last with { EventCount = last.EventCount + 1 };
         _pendingFrom++;
     }
 
@@ -114,7 +114,7 @@ public sealed class ReplayRecorder
             TablesHash = TablesHash.Current(),
             Stage = _stage,
             Start = start,
-            Frames = [.. _frames],
+            Frames = _frames.ToList(),
             Events = [.. _events],
         };
         if (watch is { Ended: true })
