@@ -14,7 +14,7 @@ namespace Ringfire.Game.Replays;
 /// </summary>
 public sealed class ReplayRecorder
 {
-    private readonly ReplayFrameLog _frames = new();
+    private readonly List<ReplayFrame> _frames = new(8192);
     private readonly List<RunEvent> _events = new(256);
     private RunStart? _start;
     private int _stage;
@@ -74,7 +74,7 @@ public sealed class ReplayRecorder
             return;
         }
 
-        ref var last = ref _frames[_frames.Count - 1];
+        var last = _frames[^1];
         _events.Add(e);
         if (last.FirstEvent + last.EventCount != _events.Count - 1)
         {
@@ -83,7 +83,7 @@ public sealed class ReplayRecorder
             _events.Insert(last.FirstEvent + last.EventCount, e);
         }
 
-        last = last with { EventCount = last.EventCount + 1 };
+        _frames[^1] = last with { EventCount = last.EventCount + 1 };
         _pendingFrom++;
     }
 
@@ -114,7 +114,7 @@ public sealed class ReplayRecorder
             TablesHash = TablesHash.Current(),
             Stage = _stage,
             Start = start,
-            Frames = _frames.ToList(),
+            Frames = [.. _frames],
             Events = [.. _events],
         };
         if (watch is { Ended: true })
