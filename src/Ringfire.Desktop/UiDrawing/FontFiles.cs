@@ -23,9 +23,10 @@ public sealed class FontFiles : IDisposable
     public static FontFiles Find(string? cacheFolder)
     {
         var files = new FontFiles(FontSet.Codepoints());
+        var (regular, bold) = FontChoice.Resolve(cacheFolder, static b => FontLocator.Find(b));
         for (var i = 0; i < 2; i++)
         {
-            var path = FontLocator.Find(bold: i == 1);
+            var path = i == 1 ? bold : regular;
             files._paths[i] = path;
             if (path != null && cacheFolder != null)
             {
