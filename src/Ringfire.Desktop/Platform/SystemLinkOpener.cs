@@ -8,12 +8,8 @@ namespace Ringfire.Desktop.Platform;
 /// <summary>Opens http and https links in the system browser, started without a shell; anything else is refused.</summary>
 public sealed class SystemLinkOpener : ILinkOpener
 {
-    /// <summary>Starts the opener; tests replace it.</summary>
-    public Func<ProcessStartInfo, bool> Start { get; set; } = static info =>
-    {
-        using var p = Process.Start(info);
-        return p != null;
-    };
+    /// <summary>Starts the opener; the system's process start when unset (tests set their own).</summary>
+    public Func<ProcessStartInfo, bool>? Start { get; set; }
 
     /// <summary>Whether a link may be opened: an absolute http or https address without control characters.</summary>
     public static bool IsAllowed(string? url) =>
@@ -42,12 +38,19 @@ public sealed class SystemLinkOpener : ILinkOpener
         info.ArgumentList.Add(uri.AbsoluteUri);
         try
         {
-            return Start(info);
+            return Start is { } start ? start(info) : StartProcess(info);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
             Log.Info($"Link not opened: {e.Message}");
             return false;
         }
+    }
+
+    // Kept apart from the construction, so the process library loads only when a link is opened.
+    private static bool StartProcess(ProcessStartInfo info)
+    {
+        using var p = Process.Start(info);
+        return p != null;
     }
 }
