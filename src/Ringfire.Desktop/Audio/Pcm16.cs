@@ -42,13 +42,16 @@ public sealed class Pcm16
     /// <summary>The samples of <paramref name="samples"/>, rounded to 16 bits.</summary>
     public static Pcm16 From(ReadOnlySpan<float> samples)
     {
-        var pcm = Blank(samples.Length, Peak(samples));
-        pcm.Write(0, samples);
-        return pcm;
-    }
+        var scale = ScaleFor(Peak(samples));
+        var toShort = 1f / scale;
+        var into = new short[samples.Length];
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = Round(samples[i], toShort);
+        }
 
-    /// <summary><paramref name="length"/> silent samples, scaled for sounds whose loudest sample is <paramref name="peak"/>; filled with <see cref="Write"/>.</summary>
-    public static Pcm16 Blank(int length, float peak) => new(new short[length], ScaleFor(peak));
+        return new Pcm16(into, scale);
+    }
 
     /// <summary>The largest magnitude in <paramref name="samples"/>.</summary>
     internal static float Peak(ReadOnlySpan<float> samples)
@@ -68,15 +71,4 @@ public sealed class Pcm16
     /// <summary><paramref name="x"/> as a 16-bit step count, <paramref name="toShort"/> being 1 / the scale (beyond the peak it clips).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static short Round(float x, float toShort) => (short)Math.Clamp(MathF.Round(x * toShort), -short.MaxValue, short.MaxValue);
-
-    /// <summary>Rounds <paramref name="samples"/> into place from <paramref name="offset"/> on (beyond the peak they clip).</summary>
-    public void Write(int offset, ReadOnlySpan<float> samples)
-    {
-        var toShort = 1f / _scale;
-        var into = _samples.AsSpan(offset, samples.Length);
-        for (var i = 0; i < into.Length; i++)
-        {
-            into[i] = Round(samples[i], toShort);
-        }
-    }
 }
