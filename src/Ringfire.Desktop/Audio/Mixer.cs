@@ -33,6 +33,11 @@ public sealed class Mixer
     /// <summary>A mixer with <paramref name="songSlots"/> music channels.</summary>
     public Mixer(int songSlots)
     {
+        for (var i = 0; i < VoiceCount; i++)
+        {
+            _voices[i] = new Voice();
+        }
+
         _music = new MusicChannel[songSlots];
         for (var i = 0; i < songSlots; i++)
         {
@@ -58,10 +63,10 @@ public sealed class Mixer
     /// <paramref name="maxCopies"/> sounding, the oldest of them is replaced, and when every voice is busy the oldest of all.
     /// </summary>
     public void Play(float[] samples, int group, int maxCopies, float gain, float rate, float pan) =>
-        Play(Pcm16.From(samples), group, maxCopies, gain, rate, pan);
+        Play(PackedChannel.From(samples), group, maxCopies, gain, rate, pan);
 
-    /// <summary>The same with samples kept at 16 bits (a rendered effect of the sound bank).</summary>
-    public void Play(Pcm16 samples, int group, int maxCopies, float gain, float rate, float pan)
+    /// <summary>The same with packed samples (a rendered effect of the sound bank); allocates nothing.</summary>
+    public void Play(PackedChannel samples, int group, int maxCopies, float gain, float rate, float pan)
     {
         ArgumentNullException.ThrowIfNull(samples);
         var slot = -1;
@@ -70,7 +75,7 @@ public sealed class Mixer
         var oldest = 0;
         for (var i = 0; i < _voices.Length; i++)
         {
-            ref var v = ref _voices[i];
+            var v = _voices[i];
             if (!v.Active)
             {
                 if (slot < 0)
@@ -105,25 +110,21 @@ public sealed class Mixer
             slot = oldest;
         }
 
-        ref var old = ref _voices[slot];
-        if (old.Active)
+        var voice = _voices[slot];
+        if (voice.Active)
         {
-            var x = old.Samples![Math.Min((int)old.Position, old.Samples.Length - 1)] * _effectGain;
-            _tailLeft += x * old.Left;
-            _tailRight += x * old.Right;
+            var x = voice.At(Math.Min((int)voice.Position, voice.Samples!.Length - 1)) * _effectGain;
+            _tailLeft += x * voice.Left;
+            _tailRight += x * voice.Right;
         }
 
         var (l, r) = SongRenderer.Pan(pan);
-        _voices[slot] = new Voice
-        {
-            Samples = samples,
-            Position = 0,
-            Rate = rate > 0 ? rate : 1f,
-            Left = gain * l,
-            Right = gain * r,
-            Group = group,
-            Order = ++_order,
-        };
+        voice.Start(samples);
+        voice.Rate = rate > 0 ? rate : 1f;
+        voice.Left = gain * l;
+        voice.Right = gain * r;
+        voice.Group = group;
+        voice.Order = ++_order;
     }
 
     /// <summary>How many copies of a group are sounding.</summary>
@@ -206,7 +207,7 @@ public sealed class Mixer
         {
             if (_voices[i].Active)
             {
-                MixVoice(ref _voices[i], stereo, frames, e0, e1);
+                MixVoice(_voices[i], stereo, frames, e0, e1);
             }
         }
 
@@ -240,11 +241,15 @@ public sealed class Mixer
         FramesRendered += frames;
     }
 
-    private static void MixVoice(ref Voice v, Span<float> stereo, int frames, float bus0, float bus1)
+    // The voice's samples are read in order: the pair around the position moves on as the position does.
+    private static void MixVoice(Voice v, Span<float> stereo, int frames, float bus0, float bus1)
     {
-        var s = v.Samples!;
+        var reader = v.Reader;
         var pos = v.Position;
-        var last = s.Length - 1;
+        var last = v.Samples!.Length - 1;
+        var index = v.Index;
+        var a = v.A;
+        var b = v.B;
         var busStep = (bus1 - bus0) / frames;
         var bus = bus0;
         for (var f = 0; f < frames; f++)
@@ -256,8 +261,15 @@ public sealed class Mixer
                 return;
             }
 
+            while (index < i)
+            {
+                a = b;
+                b = reader.Next();
+                index++;
+            }
+
             var frac = (float)(pos - i);
-            var x = (s[i] + (s[i + 1] - s[i]) * frac) * bus;
+            var x = (a + (b - a) * frac) * bus;
             stereo[f * 2] += x * v.Left;
             stereo[f * 2 + 1] += x * v.Right;
             pos += v.Rate;
@@ -265,6 +277,9 @@ public sealed class Mixer
         }
 
         v.Position = pos;
+        v.Index = index;
+        v.A = a;
+        v.B = b;
     }
 
     private static void MixSong(MusicChannel c, Span<float> stereo, int frames, float bus0, float bus1)

@@ -1,10 +1,10 @@
 namespace Ringfire.Desktop.Audio;
 
 /// <summary>
-/// One channel of a rendered song, its 16-bit samples (one scale for all, as <see cref="Pcm16"/>) packed without
+/// One channel of a rendered sound (an effect, or one side of a song), its 16-bit samples (one scale for all, as <see cref="Pcm16"/>) packed without
 /// loss: each block of <see cref="BlockFrames"/> samples is predicted from the samples before it and the misses
 /// are stored in a variable number of bits. Synthesised music packs to about half its size. Read in order with a
-/// <see cref="ChannelReader"/>; every block starts on a byte of its own.
+/// <see cref="ChannelReader"/> (as many at once as needed, each at its own place); every block starts on a byte of its own.
 /// </summary>
 public sealed class PackedChannel
 {

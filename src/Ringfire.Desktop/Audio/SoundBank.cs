@@ -3,10 +3,10 @@ using Ringfire.Game.Sound;
 
 namespace Ringfire.Desktop.Audio;
 
-/// <summary>Every effect and song rendered once and kept at 16 bits, ready for the mixer: effects by cue (mono), songs by name (stereo, packed).</summary>
+/// <summary>Every effect and song rendered once and kept packed at 16 bits, ready for the mixer: effects by cue (mono), songs by name (stereo).</summary>
 public sealed class SoundBank
 {
-    private readonly Pcm16?[] _effects = new Pcm16?[SoundCues.Count];
+    private readonly PackedChannel?[] _effects = new PackedChannel?[SoundCues.Count];
     private readonly EffectDesign?[] _designs = new EffectDesign?[SoundCues.Count];
     private readonly StereoSamples?[] _songs = new StereoSamples?[SoundDesign.SongNames.Length];
     private readonly bool[] _loops = new bool[SoundDesign.SongNames.Length];
@@ -56,7 +56,7 @@ public sealed class SoundBank
                 if (effect != null)
                 {
                     bank._designs[i] = effect;
-                    bank._effects[i] = Pcm16.From(EffectRenderer.Render(effect));
+                    bank._effects[i] = PackedChannel.From(EffectRenderer.Render(effect));
                 }
             }
             else
@@ -73,7 +73,7 @@ public sealed class SoundBank
     }
 
     /// <summary>The samples answering a cue, or null when the design has none.</summary>
-    public Pcm16? Effect(SoundCue cue) => _effects[(int)cue];
+    public PackedChannel? Effect(SoundCue cue) => _effects[(int)cue];
 
     /// <summary>The design of a cue's effect, or null.</summary>
     public EffectDesign? Design(SoundCue cue) => _designs[(int)cue];
@@ -90,7 +90,7 @@ public sealed class SoundBank
         long n = 0;
         foreach (var e in _effects)
         {
-            n += (e?.Length ?? 0) * sizeof(short);
+            n += e?.PackedBytes ?? 0;
         }
 
         foreach (var s in _songs)

@@ -75,6 +75,57 @@ public sealed class MixerTests : IDisposable
         Assert.Equal(Mixer.VoiceCount, mixer.SoundingVoices());
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.37f)]
+    [InlineData(0.61f)]
+    public void Copies_of_one_packed_effect_each_read_it_from_their_own_place(float rate)
+    {
+        // Two copies of one effect, hard left and hard right, the second started a block and a half later.
+        var rng = new Random(3);
+        var floats = new float[PackedChannel.BlockFrames * 3 + 77];
+        for (var i = 0; i < floats.Length; i++)
+        {
+            floats[i] = 0.3f * MathF.Sin(i * 0.02f) + (0.05f * (float)rng.NextDouble());
+        }
+
+        var effect = PackedChannel.From(floats);
+        var plain = Pcm16.From(floats).ToFloats();
+        var mixer = new Mixer(0);
+        mixer.SetBuses(0f, 1f);
+        mixer.Render(_frame);
+        mixer.Play(effect, group: 1, maxCopies: 2, gain: 1f, rate, pan: -1f);
+        var rendered = new List<float>();
+        for (var b = 0; b < 40; b++)
+        {
+            if (b == 6)
+            {
+                mixer.Play(effect, group: 1, maxCopies: 2, gain: 1f, rate, pan: 1f);
+            }
+
+            mixer.Render(_frame);
+            rendered.AddRange(_frame);
+        }
+
+        for (var f = 0; f < rendered.Count / 2; f += 7)
+        {
+            Assert.Equal(Expected(f), rendered[f * 2] / Mixer.Headroom, 1e-5f);
+            Assert.Equal(f < 6 * FrameSamples ? 0f : Expected(f - (6 * FrameSamples)), rendered[(f * 2) + 1] / Mixer.Headroom, 1e-5f);
+        }
+
+        float Expected(int frame)
+        {
+            var pos = 0.0;
+            for (var f = 0; f < frame; f++)
+            {
+                pos += rate;
+            }
+
+            var i = (int)pos;
+            return i >= plain.Length - 1 ? 0f : plain[i] + ((plain[i + 1] - plain[i]) * (float)(pos - i));
+        }
+    }
+
     [Fact]
     public void A_replaced_copy_dies_away_in_a_few_milliseconds_instead_of_stopping_dead()
     {
