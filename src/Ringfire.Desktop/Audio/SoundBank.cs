@@ -11,12 +11,6 @@ public sealed class SoundBank
     private readonly StereoSamples?[] _songs = new StereoSamples?[SoundDesign.SongNames.Length];
     private readonly bool[] _loops = new bool[SoundDesign.SongNames.Length];
 
-    /// <summary>
-    /// How the rendering spreads over the cores: all but one, which stays with the game's own thread, and at most
-    /// four (more are hardly faster, and each holds a buffer of its own).
-    /// </summary>
-    internal static ParallelOptions Spread { get; } = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-
     /// <summary>How long rendering took.</summary>
     public TimeSpan RenderTime { get; private set; }
 
@@ -48,7 +42,7 @@ public sealed class SoundBank
 
         // Effects and the songs' distinct notes render side by side, each from fixed seeds into a buffer of its
         // own, so the order of work does not change the result; then each song is mixed from its notes.
-        Parallel.For(0, SoundCues.Count + jobs.Count, Spread, Array.Empty<float>, (i, _, scratch) =>
+        WorkSplit.Run(SoundCues.Count + jobs.Count, WorkSplit.Spread, (int i, ref float[] scratch) =>
         {
             if (i < SoundCues.Count)
             {
@@ -64,10 +58,8 @@ public sealed class SoundBank
                 var (song, note) = jobs[i - SoundCues.Count];
                 plans[song]!.RenderNote(note, ref scratch);
             }
-
-            return scratch;
-        }, static _ => { });
-        Parallel.For(0, songs, Spread, i => bank._songs[i] = plans[i]?.Mix());
+        });
+        WorkSplit.Run(songs, WorkSplit.Spread, (int i, ref float[] _) => bank._songs[i] = plans[i]?.Mix());
         bank.RenderTime = clock.Elapsed;
         return bank;
     }
