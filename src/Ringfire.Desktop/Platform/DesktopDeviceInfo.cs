@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ringfire.Engine.Platform;
 using Ringfire.Game.Data;
@@ -39,16 +40,7 @@ public sealed class DesktopDeviceInfo(InstallIdentity identity) : IDeviceInfo
             if (now - _reachabilityCheckedAt > 5000)
             {
                 _reachabilityCheckedAt = now;
-                bool up;
-                try
-                {
-                    up = NetworkInterface.GetIsNetworkAvailable();
-                }
-                catch (NetworkInformationException)
-                {
-                    up = false;
-                }
-
+                var up = NetworkLinks.AnyUp() ?? AnyInterfaceUp();
                 _reachability = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             }
 
@@ -77,6 +69,20 @@ public sealed class DesktopDeviceInfo(InstallIdentity identity) : IDeviceInfo
             "it" => SystemLanguage.Italian,
             _ => SystemLanguage.Other,
         };
+    }
+
+    // Where there is no sysfs to read: the runtime's own answer (its library loads only here).
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool AnyInterfaceUp()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
+        }
     }
 
     private static string OsName() =>

@@ -19,7 +19,7 @@ public static unsafe class FontCache
         ArgumentNullException.ThrowIfNull(codepoints);
         var info = new FileInfo(fontPath);
         var key = new StringBuilder().Append(Path.GetFullPath(fontPath)).Append('|').Append(info.Exists ? info.Length : -1)
-            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size).Append("|cropped|mask");
+            .Append('|').Append(info.Exists ? info.LastWriteTimeUtc.Ticks : 0).Append('|').Append(size).Append("|cropped|mask|skyline");
         foreach (var c in codepoints)
         {
             key.Append(',').Append(c);

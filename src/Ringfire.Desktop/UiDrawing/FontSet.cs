@@ -58,7 +58,7 @@ public sealed class FontSet : IDisposable
                 cached = null;
             }
 
-            var font = cached?.Upload() ?? Raylib.LoadFontEx(path, AtlasSize, files.Codepoints, files.Codepoints.Length);
+            var font = cached?.Upload() ?? FontRaster.Load(path, AtlasSize, files.Codepoints);
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 if (cached == null)
