@@ -3,8 +3,8 @@ namespace Ringfire.Desktop.Audio;
 /// <summary>Renders an effect's layers, each at its start time, into one mono buffer.</summary>
 public static class EffectRenderer
 {
-    /// <summary>The effect's samples.</summary>
-    public static float[] Render(EffectDesign effect)
+    /// <summary>The effect's samples, rendered in <paramref name="scratch"/> (grown when too short, and reused after).</summary>
+    public static Span<float> Render(EffectDesign effect, ref float[] scratch)
     {
         ArgumentNullException.ThrowIfNull(effect);
         var frames = 0;
@@ -13,12 +13,12 @@ public static class EffectRenderer
             frames = Math.Max(frames, StartFrame(layer) + ToneSynth.Frames(layer, layer.Length));
         }
 
-        var output = new float[frames];
+        var output = SampleMath.Silence(ref scratch, frames);
         for (var i = 0; i < effect.Layers.Length; i++)
         {
             var layer = effect.Layers[i];
             var start = StartFrame(layer);
-            ToneSynth.Add(layer, layer.Freq, layer.Length, effect.Gain, output.AsSpan(start), (uint)(i + 1) * 2654435761u);
+            ToneSynth.Add(layer, layer.Freq, layer.Length, effect.Gain, output[start..], (uint)(i + 1) * 2654435761u);
         }
 
         return output;

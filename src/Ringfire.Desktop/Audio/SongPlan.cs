@@ -36,14 +36,7 @@ public sealed class SongPlan
     {
         ArgumentNullException.ThrowIfNull(scratch);
         var n = _notes[index];
-        var frames = ToneSynth.Frames(n.Tone, n.Hold);
-        if (scratch.Length < frames)
-        {
-            scratch = new float[frames];
-        }
-
-        var samples = scratch.AsSpan(0, frames);
-        samples.Clear();
+        var samples = SampleMath.Silence(ref scratch, ToneSynth.Frames(n.Tone, n.Hold));
         ToneSynth.Add(n.Tone, n.Freq, n.Hold, n.Gain, samples, n.Seed);
         _rendered[index] = Pcm16.From(samples);
     }

@@ -50,7 +50,7 @@ public sealed class SoundBank
                 if (effect != null)
                 {
                     bank._designs[i] = effect;
-                    bank._effects[i] = PackedChannel.From(EffectRenderer.Render(effect));
+                    bank._effects[i] = PackedChannel.From(EffectRenderer.Render(effect, ref scratch));
                 }
             }
             else

@@ -61,7 +61,8 @@ public sealed class WorkSplitTests
         var bank = ShippedSound.Bank;
         var design = ShippedSound.Design;
         var effect = design.Effect(nameof(SoundCue.BulletShot))!;
-        Assert.Equal(PackedChannel.From(EffectRenderer.Render(effect)).ToFloats(), bank.Effect(SoundCue.BulletShot)!.ToFloats());
+        var scratch = Array.Empty<float>();
+        Assert.Equal(PackedChannel.From(EffectRenderer.Render(effect, ref scratch)).ToFloats(), bank.Effect(SoundCue.BulletShot)!.ToFloats());
         var song = SongRenderer.Render(design.Song(SoundDesign.SongNames[1])!, design);
         Assert.Equal(song.Left.ToFloats(), bank.Song(1)!.Left.ToFloats());
         Assert.Equal(song.Right.ToFloats(), bank.Song(1)!.Right.ToFloats());
