@@ -244,12 +244,8 @@ public sealed class Mixer
     // The voice's samples are read in order: the pair around the position moves on as the position does.
     private static void MixVoice(Voice v, Span<float> stereo, int frames, float bus0, float bus1)
     {
-        var reader = v.Reader;
         var pos = v.Position;
         var last = v.Samples!.Length - 1;
-        var index = v.Index;
-        var a = v.A;
-        var b = v.B;
         var busStep = (bus1 - bus0) / frames;
         var bus = bus0;
         for (var f = 0; f < frames; f++)
@@ -261,15 +257,9 @@ public sealed class Mixer
                 return;
             }
 
-            while (index < i)
-            {
-                a = b;
-                b = reader.Next();
-                index++;
-            }
-
+            var a = v.At(i);
             var frac = (float)(pos - i);
-            var x = (a + (b - a) * frac) * bus;
+            var x = (a + (v.B - a) * frac) * bus;
             stereo[f * 2] += x * v.Left;
             stereo[f * 2 + 1] += x * v.Right;
             pos += v.Rate;
@@ -277,9 +267,6 @@ public sealed class Mixer
         }
 
         v.Position = pos;
-        v.Index = index;
-        v.A = a;
-        v.B = b;
     }
 
     private static void MixSong(MusicChannel c, Span<float> stereo, int frames, float bus0, float bus1)
