@@ -71,7 +71,7 @@ public sealed class DesktopApp
 
         using var log = LogFile.Open(folders.StateDir);
         RaylibLog.Attach();
-        CompilerScratch.StartReleasing();
+        FreedMemory.StartReleasing();
         if (lockOutcome == FolderLock.Outcome.Unavailable)
         {
             Log.Warning($"The data folder cannot be locked ({lockProblem}); a second copy of the game would not be stopped.");
