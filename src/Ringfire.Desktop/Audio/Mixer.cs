@@ -246,6 +246,7 @@ public sealed class Mixer
     {
         var pos = v.Position;
         var last = v.Samples!.Length - 1;
+        var (left, right, rate) = (v.Left, v.Right, v.Rate);
         var busStep = (bus1 - bus0) / frames;
         var bus = bus0;
         for (var f = 0; f < frames; f++)
@@ -260,9 +261,9 @@ public sealed class Mixer
             var a = v.At(i);
             var frac = (float)(pos - i);
             var x = (a + (v.B - a) * frac) * bus;
-            stereo[f * 2] += x * v.Left;
-            stereo[f * 2 + 1] += x * v.Right;
-            pos += v.Rate;
+            stereo[f * 2] += x * left;
+            stereo[f * 2 + 1] += x * right;
+            pos += rate;
             bus += busStep;
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ringfire.Desktop.Audio;
 
 /// <summary>
@@ -33,6 +35,7 @@ internal sealed class Voice
     }
 
     /// <summary>Sample <paramref name="index"/>, at or after the last one asked for (silence past the end).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(int index)
     {
         while (Index < index)
