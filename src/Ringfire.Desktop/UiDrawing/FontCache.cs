@@ -100,6 +100,37 @@ public static unsafe class FontCache
         return font;
     }
 
+    /// <summary>
+    /// Deletes the other font cache files beside <paramref name="keep"/> and <paramref name="alsoKeep"/> (those of
+    /// fonts no longer chosen, or of an older atlas layout), so a changed font or layout does not leave megabytes
+    /// behind; a file that cannot be deleted is left.
+    /// </summary>
+    public static void RemoveOthers(string? keep, string? alsoKeep)
+    {
+        if ((keep ?? alsoKeep) is not { } any || Path.GetDirectoryName(any) is not { Length: > 0 } folder)
+        {
+            return;
+        }
+
+        try
+        {
+            foreach (var file in Directory.GetFiles(folder, "font-*.bin"))
+            {
+                if (!PathEquals(file, keep) && !PathEquals(file, alsoKeep))
+                {
+                    File.Delete(file);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only disk space is at stake.
+        }
+    }
+
+    private static bool PathEquals(string file, string? other) =>
+        other != null && string.Equals(Path.GetFullPath(file), Path.GetFullPath(other), StringComparison.Ordinal);
+
     // The atlas is laid out in rows from the top and usually fills little over half its height: the empty rows go
     // (the glyphs keep their places). The height stays a multiple of 64, so the first mip levels halve exactly, and
     // keeps the padding below the last row.

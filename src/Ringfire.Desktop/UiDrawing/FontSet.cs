@@ -64,6 +64,7 @@ public sealed class FontSet : IDisposable
                 if (cached == null)
                 {
                     font = FontCache.WithMipmaps(font, files.CacheFile(bold));
+                    FontCache.RemoveOthers(files.CacheFile(false), files.CacheFile(true));
                 }
 
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

@@ -35,4 +35,28 @@ public sealed class FontCacheTests : IDisposable
         File.WriteAllBytes(font, [1, 2, 3, 4]);
         Assert.NotEqual(a, FontCache.PathFor(_dir, font, 96, [65, 66]));
     }
+
+    [Fact]
+    public void Only_the_current_fonts_cache_files_stay_in_the_folder()
+    {
+        string Put(string name)
+        {
+            var path = Path.Combine(_dir, name);
+            File.WriteAllBytes(path, [1]);
+            return path;
+        }
+
+        var regular = Put("font-AAAA.bin");
+        var bold = Put("font-BBBB.bin");
+        Put("font-OLD1.bin");
+        Put("font-OLD2.bin");
+        var other = Put("font-files.txt");
+
+        FontCache.RemoveOthers(regular, bold);
+        Assert.Equal(new[] { bold, regular, other }.Order(), Directory.GetFiles(_dir).Order());
+
+        // With one font only (no bold file), that one stays.
+        FontCache.RemoveOthers(null, regular);
+        Assert.Equal(new[] { regular, other }.Order(), Directory.GetFiles(_dir).Order());
+    }
 }
