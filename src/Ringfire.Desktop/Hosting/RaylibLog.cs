@@ -14,6 +14,11 @@ public static unsafe class RaylibLog
     /// <summary>The environment variable that keeps debug lines and raylib's chatter ("1").</summary>
     public const string DebugVariable = "RINGFIRE_DEBUG";
 
+    // raylib goes on when its window library fails to start, and crashes setting up drawing with no context. The
+    // server checks before the window opens catch a refusing display, but a busy one can still turn the window
+    // library's own connection away a moment after ours got through.
+    private const string PlatformFailure = "GLFW: Failed to initialize GLFW";
+
     private static bool _verbose;
 
     /// <summary>Whether the debug setting is on in this process.</summary>
@@ -53,6 +58,12 @@ public static unsafe class RaylibLog
 
             var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
             Log.Write(logLevel, "raylib: " + LogText.Outside(message, 1000));
+            if (message.StartsWith(PlatformFailure, StringComparison.Ordinal))
+            {
+                // No way back into raylib from here: end cleanly, before it crashes.
+                ConsoleOutput.Error.WriteLine("The window could not be opened: the display turned the window's connection away (it may be busy); start the game again.");
+                Environment.Exit(DesktopApp.Failed);
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
