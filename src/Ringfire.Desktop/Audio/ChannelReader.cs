@@ -116,13 +116,7 @@ public sealed class ChannelReader
         var order = (int)(head >> 62);
         _k = (int)((head >> 57) & 31);
         _bit += 7;
-        (_w1, _w2, _w3) = order switch
-        {
-            0 => (0, 0, 0),
-            1 => (1, 0, 0),
-            2 => (2, -1, 0),
-            _ => (3, -3, 1),
-        };
+        (_w1, _w2, _w3) = PackedChannel.Weights(order);
         (_h1, _h2, _h3) = (0, 0, 0);
     }
 

@@ -48,12 +48,19 @@ public sealed class PackedChannel
     }
 
     /// <summary>The sample predictor <paramref name="order"/> expects after <paramref name="h1"/>, <paramref name="h2"/>, <paramref name="h3"/> (the latest first).</summary>
-    internal static int Predict(int order, int h1, int h2, int h3) => order switch
+    internal static int Predict(int order, int h1, int h2, int h3)
     {
-        0 => 0,
-        1 => h1,
-        2 => (2 * h1) - h2,
-        _ => (3 * h1) - (3 * h2) + h3,
+        var (w1, w2, w3) = Weights(order);
+        return (w1 * h1) + (w2 * h2) + (w3 * h3);
+    }
+
+    /// <summary>Predictor <paramref name="order"/> as weights of the last three samples (the latest first).</summary>
+    internal static (int W1, int W2, int W3) Weights(int order) => order switch
+    {
+        0 => (0, 0, 0),
+        1 => (1, 0, 0),
+        2 => (2, -1, 0),
+        _ => (3, -3, 1),
     };
 
     /// <summary>The samples as floats (a copy).</summary>
